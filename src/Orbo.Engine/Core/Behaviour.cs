@@ -9,7 +9,7 @@ namespace Orbo.Engine;
 /// FixedUpdate/Update) → FixedUpdate / Update / LateUpdate each frame → OnDisable → OnDestroy.
 /// Override only what you need: the world calls a per-frame method only on types that override it.
 /// </summary>
-public abstract class Behaviour
+public abstract partial class Behaviour
 {
     bool _enabled = true;
 

@@ -7,7 +7,7 @@ namespace Orbo.Engine;
 /// An object built outside a world (a template) holds its components without running them;
 /// adding it to a world wakes it.
 /// </summary>
-public sealed class SceneObject
+public sealed partial class SceneObject
 {
     internal readonly List<Behaviour> _components = new();
     bool _activeSelf = true;

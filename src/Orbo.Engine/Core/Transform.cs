@@ -6,7 +6,7 @@ namespace Orbo.Engine;
 /// Placement of a scene object: local position, rotation and scale under an optional parent.
 /// World values are cached and recomputed lazily when this or any parent changes.
 /// </summary>
-public sealed class Transform
+public sealed partial class Transform
 {
     readonly List<Transform> _children = new();
     Transform? _parent;
