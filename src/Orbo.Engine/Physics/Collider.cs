@@ -23,7 +23,7 @@ public abstract partial class Collider : Behaviour
     internal int _seenVersion = -1;
     internal bool _seenTrigger;
     internal Vector3 _seenScale;
-    internal int _movedStamp;
+    internal bool _isMoved;
     internal int _listIdx = -1;
     internal int _shapeKey;
 
@@ -55,7 +55,7 @@ public abstract partial class Collider : Behaviour
 
     protected internal override void OnCopied()
     {
-        _id = -1; _shape = null; _attached = null; _staticBody = null; _seenVersion = -1; _listIdx = -1; _movedStamp = 0;
+        _id = -1; _shape = null; _attached = null; _staticBody = null; _seenVersion = -1; _listIdx = -1; _isMoved = false;
     }
 
     internal static int HashFloats(float a, float b, float c, float d) => HashCode.Combine(a, b, c, d);

@@ -107,7 +107,7 @@ public sealed partial class PhysicsWorld
                 if (p.IsNew) { p.IsNew = false; _pairs[i] = p; }
                 i++;
             }
-            else if (p.A._movedStamp == _stamp || p.B._movedStamp == _stamp)
+            else if (p.A._isMoved || p.B._isMoved)
             {
                 Queue(EventKind.TriggerExit, p.A, p.B);
                 RemovePairAt(i);
@@ -118,6 +118,8 @@ public sealed partial class PhysicsWorld
                 i++;
             }
         }
+        for (int m = 0; m < _moved.Count; m++) _moved[m]._isMoved = false;
+        _moved.Clear();
     }
 
     static bool ShapesOverlap(ColliderShape a, ColliderShape b)

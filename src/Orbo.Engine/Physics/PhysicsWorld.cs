@@ -55,7 +55,6 @@ public sealed partial class PhysicsWorld
     internal void Step(float dt)
     {
         _stamp++;
-        _moved.Clear();
         SyncColliders();
         SyncBodiesBeforeStep(dt);
         _j.Step(dt, false);
@@ -105,7 +104,6 @@ public sealed partial class PhysicsWorld
         c._seenTrigger = c.IsTrigger;
         c._shapeKey = c.ShapeKey();
         c._seenVersion = c.Transform.Version;
-        c._movedStamp = _stamp;
         if (rb != null)
         {
             RelativePose(rb, pos, rot, out var rel, out var relRot);
@@ -174,10 +172,11 @@ public sealed partial class PhysicsWorld
         relRot = Quaternion.Normalize(inv * rot);
     }
 
+    /// <summary>Marks the collider for re-testing of its trigger overlaps at the next trigger pass.</summary>
     void AddMoved(Collider c)
     {
-        if (c._movedStamp == _stamp && _moved.Contains(c)) return;
-        c._movedStamp = _stamp;
+        if (c._isMoved) return;
+        c._isMoved = true;
         _moved.Add(c);
     }
 
@@ -185,7 +184,7 @@ public sealed partial class PhysicsWorld
     {
         var shapes = rb._body!.Shapes;
         for (int i = 0; i < shapes.Count; i++)
-            if (shapes[i] is ColliderShape cs && cs.Collider._movedStamp != _stamp) { cs.Collider._movedStamp = _stamp; _moved.Add(cs.Collider); }
+            if (shapes[i] is ColliderShape cs) AddMoved(cs.Collider);
     }
 
     void SyncColliders()
