@@ -120,6 +120,34 @@ public sealed partial class PhysicsWorld
         return list.ToArray();
     }
 
+    /// <summary>Whether any collider (triggers only when asked; with staticOnly, only colliders without a body) on the mask's layers touches the oriented box.</summary>
+    public bool CheckBox(Vector3 center, Vector3 halfExtents, Quaternion rotation, int layerMask = Layers.AllMask, TriggerQuery triggers = TriggerQuery.Ignore, Collider? ignore = null, bool staticOnly = false)
+    {
+        var he = Vector3.Abs(halfExtents);
+        float r = he.Length();
+        var box = new JBoundingBox(center - new Vector3(r), center + new Vector3(r));
+        _proxies.Clear();
+        var sink = _sink;
+        _j.DynamicTree.Query(ref sink, in box);
+        var prim = SupportPrimitives.CreateBox(he);
+        JVector jc = center;
+        JQuaternion jr = rotation;
+        bool found = false;
+        for (int i = 0; i < _proxies.Count && !found; i++)
+        {
+            if (_proxies[i] is not ColliderShape cs) continue;
+            var c = cs.Collider;
+            if (c._shape != cs || c == ignore || (staticOnly && c._attached != null)) continue;
+            if (c.IsTrigger && triggers == TriggerQuery.Ignore) continue;
+            if ((layerMask & (1 << c.SceneObject.Layer)) == 0) continue;
+            var body = cs.RigidBody;
+            var bo = body.Orientation; var bp = body.Position;
+            found = NarrowPhase.Overlap(in prim, in cs, in jr, in bo, in jc, in bp);
+        }
+        _proxies.Clear();
+        return found;
+    }
+
     /// <summary>Nearest point of the collider to a world point; the point itself when it is inside.</summary>
     internal Vector3 ClosestPoint(Collider c, Vector3 point)
     {

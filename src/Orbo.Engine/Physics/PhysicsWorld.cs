@@ -294,23 +294,39 @@ public sealed partial class PhysicsWorld
         _scratchColliders.Clear();
     }
 
+    /// <summary>
+    /// Applies transform and collider edits made since the last step to the physics world now, so queries made
+    /// before the next step see them (steps do this on their own).
+    /// </summary>
+    public void SyncTransforms()
+    {
+        SyncColliders();
+        for (int i = 0; i < _bodies.Count; i++) FollowTransform(_bodies[i]);
+    }
+
+    void FollowTransform(Rigidbody rb)
+    {
+        var body = rb._body!;
+        int v = rb.Transform.Version;
+        if (v == rb._seenVersion) return;
+        // moved by code: carry the body along
+        rb._seenVersion = v;
+        body.Position = rb.Transform.Position;
+        body.Orientation = rb.Transform.Rotation;
+        rb._lastPos = body.Position;
+        rb._lastRot = body.Orientation;
+        for (int s = 0; s < body.Shapes.Count; s++) RefreshBounds(body.Shapes[s]);
+        if (!body.IsActive && !rb.IsKinematic) body.SetActivationState(true);
+        MarkBodyMoved(rb);
+    }
+
     void SyncBodiesBeforeStep(float dt)
     {
         for (int i = 0; i < _bodies.Count; i++)
         {
             var rb = _bodies[i];
             var body = rb._body!;
-            int v = rb.Transform.Version;
-            if (v != rb._seenVersion)
-            {
-                // moved by code: carry the body along
-                rb._seenVersion = v;
-                body.Position = rb.Transform.Position;
-                body.Orientation = rb.Transform.Rotation;
-                for (int s = 0; s < body.Shapes.Count; s++) RefreshBounds(body.Shapes[s]);
-                if (!body.IsActive && !rb.IsKinematic) body.SetActivationState(true);
-                MarkBodyMoved(rb);
-            }
+            FollowTransform(rb);
             if (rb._moveRequested)
             {
                 if (rb.IsKinematic)
