@@ -38,4 +38,15 @@ public sealed partial class Eventing
     public float splineSpeed;
     public bool changeSplineFollow;
     public float followDistance;
+
+    /// <summary>A copy of this record with its own lists (the objects they name stay shared).</summary>
+    public Eventing Clone()
+    {
+        var c = (Eventing)MemberwiseClone();
+        c.activateObjects = (SceneObject[])activateObjects.Clone();
+        c.deactivateObjects = (SceneObject[])deactivateObjects.Clone();
+        c.playAnimators = (PlayAnimator[])playAnimators.Clone();
+        c.setAnimatorSpeeds = (SetAnimatorSpeed[])setAnimatorSpeeds.Clone();
+        return c;
+    }
 }
