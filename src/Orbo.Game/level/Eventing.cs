@@ -6,6 +6,7 @@ namespace Orbo.Game;
 /// A declarative stage event: objects to switch, animation triggers and speeds, and flags that each stand for one
 /// framework action. Executing it (<see cref="EventingScript.ExecuteEvents"/>) carries every entry out in a fixed order.
 /// </summary>
+[OwnedRecord]
 public sealed partial class Eventing
 {
     public SceneObject[] activateObjects = Array.Empty<SceneObject>();
@@ -39,14 +40,4 @@ public sealed partial class Eventing
     public bool changeSplineFollow;
     public float followDistance;
 
-    /// <summary>A copy of this record with its own lists (the objects they name stay shared).</summary>
-    public Eventing Clone()
-    {
-        var c = (Eventing)MemberwiseClone();
-        c.activateObjects = (SceneObject[])activateObjects.Clone();
-        c.deactivateObjects = (SceneObject[])deactivateObjects.Clone();
-        c.playAnimators = (PlayAnimator[])playAnimators.Clone();
-        c.setAnimatorSpeeds = (SetAnimatorSpeed[])setAnimatorSpeeds.Clone();
-        return c;
-    }
 }
