@@ -71,7 +71,7 @@ public sealed class CameraBrain : Behaviour
         else if (_blending)
         {
             _blendElapsed += dt;
-            if (_blendElapsed >= _blend.Time) _blending = false;
+            if (_blendElapsed >= _blend.Time - 1e-5f) _blending = false;
         }
 
         if (_active == null) return;
