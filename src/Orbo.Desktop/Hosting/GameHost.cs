@@ -39,6 +39,8 @@ public sealed class GameHost
     public void Start()
     {
         World.Prefs = DesktopPreferences.Open(DataDir);
+        World.Platform.Notifications = new FileNotifications(DataDir, World.Clock);
+        World.Platform.Analytics = new JsonLinesAnalytics(DataDir, World.Clock);
         DesktopTestScene.Register(World);
         Orbo.Content.OrboContent.Install(World);
         string first = Options.Scene ?? (World.Scenes.Has("Splash") ? "Splash" : DesktopTestScene.Name);
