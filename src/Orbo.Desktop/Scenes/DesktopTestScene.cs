@@ -32,8 +32,8 @@ public static class DesktopTestScene
         cam.FieldOfView = 50f;
         cam.BackgroundColor = Color.Hex(0x8FCBF0);
 
-        Label(world, "+x", new Vector3(1.6f, 1.75f, 3), Red);
-        Label(world, "-x", new Vector3(-1.6f, 1.75f, 3), Blue);
+        Label(world, "+x", new Vector3(1.6f, 1.75f, 3));
+        Label(world, "-x", new Vector3(-1.6f, 1.75f, 3));
         Caption(world);
 
         var ball = new SceneObject(world, "Ball");
@@ -44,7 +44,7 @@ public static class DesktopTestScene
         ball.Transform.LocalScale = new Vector3(1f);
     }
 
-    static void Label(World world, string text, Vector3 position, Color color)
+    static void Label(World world, string text, Vector3 position)
     {
         var o = new SceneObject(world, "Label " + text);
         o.Transform.Position = position;
@@ -52,7 +52,8 @@ public static class DesktopTestScene
         t.text = text;
         t.Size = 0.5f;
         t.Bold = true;
-        t.Color = color;
+        // dark on white, so the only red and blue in the picture are the cubes the screenshot test looks for
+        t.Color = Color.Hex(0x1E2A44);
         t.Effect = TextEffect.Outline;
         t.EffectColor = Color.White;
     }

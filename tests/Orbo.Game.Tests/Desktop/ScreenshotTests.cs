@@ -44,6 +44,23 @@ public sealed class ScreenshotTests : IDisposable
         Assert.True(blueX / blueN < w / 2, $"blue (-x) cube centre at x={blueX / blueN} of {w}, expected the left half");
     }
 
+    [DisplayFact]
+    [Trait("Category", "Display")]
+    public void Default_start_draws_a_picture_and_quits_cleanly()
+    {
+        string png = Path.Combine(_dir, "start.png");
+        string report = Path.Combine(_dir, "report.json");
+        var (code, output) = DesktopProcess.Run("--frames", "120", "--screenshot", png, "--report", report, "--data-dir", _dir);
+        Assert.True(code == 0, output);
+        var (w, h, pixels) = ReadPng(png);
+        Assert.Equal(9f / 16f, (float)w / h, 2);
+        // not blank: many distinct colours spread over the frame
+        var seen = new HashSet<int>();
+        foreach (var p in pixels) seen.Add((p.R >> 3) << 10 | (p.G >> 3) << 5 | (p.B >> 3));
+        Assert.True(seen.Count > 40, $"only {seen.Count} colours: the frame looks blank");
+        Assert.Contains("\"errors\": []", File.ReadAllText(report));
+    }
+
     static unsafe (int W, int H, Color[] Pixels) ReadPng(string path)
     {
         var image = Raylib.LoadImage(path);
