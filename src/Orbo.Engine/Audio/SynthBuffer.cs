@@ -70,15 +70,20 @@ public sealed class SynthBuffer
         int n = Index(total);
         double phase = 0;
         float f0 = MathF.Max(1f, tone.Frequency), f1 = tone.EndFrequency > 0 ? tone.EndFrequency : f0;
-        double ratio = f1 / f0;
         float inv = 1f / SampleRate;
+        // exponential sweep as a per-sample factor: no pow in the loop
+        double step = f1 == f0 || n == 0 ? 1.0 : Math.Pow(f1 / (double)f0, 1.0 / n);
+        double fs = f0;
+        bool vib = tone.VibratoDepth != 0 && tone.VibratoHz > 0;
+        float vibK = tone.VibratoDepth / 12f * MathF.Log(2f), vibW = 2 * MathF.PI * tone.VibratoHz;
         for (int k = 0; k < n; k++)
         {
             int i = i0 + k;
             if (i >= _s.Length) break;
             float t = k * inv;
-            double f = ratio == 1 ? f0 : f0 * Math.Pow(ratio, t / total);
-            if (tone.VibratoDepth != 0) f *= Math.Pow(2, tone.VibratoDepth * MathF.Sin(2 * MathF.PI * tone.VibratoHz * t) / 12.0);
+            double f = fs;
+            fs *= step;
+            if (vib) f *= MathF.Exp(vibK * MathF.Sin(vibW * t));
             double dt = f * inv;
             phase += dt;
             if (phase >= 1) phase -= Math.Floor(phase);
@@ -138,7 +143,7 @@ public sealed class SynthBuffer
         double ratio = toHz / (double)MathF.Max(1f, fromHz);
         for (int k = 0; k < n; k++)
         {
-            if ((k & 31) == 0) bp.Set((float)(fromHz * Math.Pow(ratio, (double)k / Math.Max(1, n))), q);
+            if ((k & 31) == 0) bp.Set((float)(fromHz * Math.Pow(ratio, (double)k / Math.Max(1, n))), q); // every 32 samples is smooth enough
             int i = i0 + k;
             if (i >= _s.Length) break;
             float x = bp.Process(NextNoise());
@@ -198,7 +203,7 @@ public sealed class SynthBuffer
         int i0 = Index(start), n = Index(duration + env.Release);
         float inv = 1f / SampleRate;
         double phase = 0;
-        double ratio = pitchTo / (double)MathF.Max(1f, pitchFrom);
+        double logRatio = Math.Log(pitchTo / (double)MathF.Max(1f, pitchFrom));
         float g1 = 1f, g2 = 0.55f, g3 = 0.25f;
         for (int k = 0; k < n; k++)
         {
@@ -214,7 +219,7 @@ public sealed class SynthBuffer
                 f2.Set(fa.f2 + (fb.f2 - fa.f2) * w, 8f);
                 f3.Set(fa.f3 + (fb.f3 - fa.f3) * w, 10f);
             }
-            double f = pitchFrom * Math.Pow(ratio, u) * (1 + 0.012 * Math.Sin(2 * Math.PI * 5.5 * t));
+            double f = pitchFrom * MathF.Exp((float)logRatio * u) * (1 + 0.012f * MathF.Sin(2 * MathF.PI * 5.5f * t));
             double dt = f * inv;
             phase += dt; if (phase >= 1) phase -= Math.Floor(phase);
             float src = ((float)(2 * phase - 1) - PolyBlep(phase, dt)) + NextNoise() * 0.04f;
