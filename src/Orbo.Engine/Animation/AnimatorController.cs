@@ -11,6 +11,7 @@ public sealed class AnimatorController
     readonly Dictionary<string, int> _paramByName = new();
     readonly Dictionary<int, int> _paramByHash = new();
     readonly HashSet<string> _warned = new();
+    readonly HashSet<string> _missingParams = new();
     bool _compiled;
 
     public AnimatorController(string name)
@@ -112,6 +113,14 @@ public sealed class AnimatorController
     internal void WarnOnce(string key, string message)
     {
         if (_warned.Add(key)) Log.Warn(message);
+    }
+
+    /// <summary>Warns once about a parameter the controller lacks; repeated calls build no strings.</summary>
+    internal void WarnMissingParameter(string name, string operation, SceneObject? where)
+    {
+        if (_missingParams.Contains(name)) return;
+        _missingParams.Add(name);
+        Log.Warn($"{operation}: controller '{Name}' on '{where?.Name}' has no parameter '{name}'.");
     }
 
     public override string ToString() => $"AnimatorController({Name})";
