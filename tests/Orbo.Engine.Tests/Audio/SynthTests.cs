@@ -69,6 +69,20 @@ public class SynthTests
     }
 
     [Theory]
+    [InlineData("beep", 880f)]
+    [InlineData("beep pitch=2", 1760f)]
+    [InlineData("blip pitch=0.5", 440f)]
+    public void Tones_sound_at_their_pitch(string recipe, float hz)
+    {
+        var clip = new SoundBank(44100).Get(recipe);
+        int crossings = 0, first = -1, last = -1;
+        for (int i = 1; i < clip.SampleCount; i++)
+            if (clip.Samples[i - 1] < 0 && clip.Samples[i] >= 0) { crossings++; if (first < 0) first = i; last = i; }
+        float measured = (crossings - 1) * (float)clip.SampleRate / (last - first);
+        Assert.InRange(measured, hz * 0.97f, hz * 1.03f);
+    }
+
+    [Theory]
     [InlineData("A4", 440f)]
     [InlineData("C4", 261.63f)]
     [InlineData("F#3", 185.0f)]
