@@ -78,6 +78,21 @@ public class AnimatorTests
         Assert.False(anim.GetBool("Attack"));
     }
 
+    [Fact]
+    public void Any_state_transition_on_a_held_bool_enters_once_and_plays_on()
+    {
+        var c = new AnimatorController("Faller").Bool("Fall");
+        var l = c.AddLayer("Base");
+        l.AddState("Run", 1f, true);
+        l.AddState("Fall", 2f);
+        l.AddAnyStateTransition("Fall").When("Fall");
+        var (host, anim, _) = Rig(c);
+        anim.SetBool("Fall", true);
+        host.Seconds(1);
+        Assert.Equal("Fall", anim.GetCurrentStateInfo(0).Name);
+        Assert.InRange(anim.GetCurrentStateInfo(0).NormalizedTime, 0.45f, 0.5f);
+    }
+
     [Theory]
     [InlineData(2f, 12, 0)]   // 0.24 s: not yet at 0.5 of the clip
     [InlineData(2f, 13, 1)]   // at 2× speed, 0.5 of a 1 s clip is reached after 0.25 s
