@@ -1,0 +1,6 @@
+namespace Orbo.Game;
+
+public enum SceneNames
+{
+    Level = 0,
+}

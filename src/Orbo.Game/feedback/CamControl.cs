@@ -1,0 +1,12 @@
+using System.Numerics;
+using Orbo.Engine;
+
+namespace Orbo.Game;
+
+/// <summary>A follower that closes a fixed fraction of the distance to its target every frame.</summary>
+public partial class CamControl : Behaviour
+{
+    public Transform? target;
+    public Vector3 offset;
+    public float lerpValue = 0.1f;
+}

@@ -1,0 +1,9 @@
+namespace Orbo.Game;
+
+/// <summary>A music track and its own volume.</summary>
+[Serializable]
+public partial class musicClass
+{
+    public AudioClip? clip;
+    public float volume = 1f;
+}

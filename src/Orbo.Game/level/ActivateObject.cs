@@ -1,0 +1,22 @@
+using Orbo.Engine;
+
+namespace Orbo.Game;
+
+/// <summary>Hides its objects at creation and reveals them on call (animations, timelines, buttons).</summary>
+public sealed partial class ActivateObject : Behaviour
+{
+    public SceneObject[] objects = Array.Empty<SceneObject>();
+
+    protected override void Awake()
+    {
+        foreach (var o in objects) o?.SetActive(false);
+    }
+
+    public void ActivateObjects()
+    {
+        foreach (var o in objects) o?.SetActive(true);
+        FireAnim();
+    }
+
+    partial void FireAnim();
+}
