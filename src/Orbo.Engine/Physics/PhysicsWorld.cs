@@ -386,10 +386,25 @@ public sealed partial class PhysicsWorld
     {
         public bool Filter(IDynamicTreeProxy a, IDynamicTreeProxy b)
         {
-            if (a is not ColliderShape ca || b is not ColliderShape cb) return true;
-            var x = ca.Collider; var y = cb.Collider;
-            if (x.IsTrigger || y.IsTrigger) return false;
-            return Layers.LayersInteract(x.SceneObject.Layer, y.SceneObject.Layer);
+            if (a is ColliderShape ca && b is ColliderShape cb)
+            {
+                var x = ca.Collider; var y = cb.Collider;
+                if (x.IsTrigger || y.IsTrigger) return false;
+                return Layers.LayersInteract(x.SceneObject.Layer, y.SceneObject.Layer);
+            }
+            if (a is MuscleShape ma) return MuscleFilter(ma, b);
+            if (b is MuscleShape mb) return MuscleFilter(mb, a);
+            return true;
+        }
+
+        // a ragdoll's muscles ignore each other (the joints hold them) and the colliders of their own rig
+        static bool MuscleFilter(MuscleShape m, IDynamicTreeProxy other)
+        {
+            if (other is MuscleShape om) return om.Owner != m.Owner;
+            if (other is not ColliderShape cs) return true;
+            var c = cs.Collider;
+            if (c.IsTrigger || c.Transform.IsChildOf(m.Owner.Transform)) return false;
+            return Layers.LayersInteract(m.Owner.SceneObject.Layer, c.SceneObject.Layer);
         }
 
         public bool Filter(RigidBodyShape a, RigidBodyShape b, ref JVector pA, ref JVector pB, ref JVector n, ref float pen)
