@@ -102,7 +102,7 @@ public sealed partial class PhysicsWorld
         WorldPose(c, out var pos, out var rot);
         c._seenScale = c.Transform.LossyScale;
         c._seenTrigger = c.IsTrigger;
-        c._shapeKey = c.ShapeKey();
+        c.RememberSize();
         c._seenVersion = c.Transform.Version;
         if (rb != null)
         {
@@ -194,8 +194,9 @@ public sealed partial class PhysicsWorld
             var c = _colliders[i];
             int v = c.Transform.Version;
             bool trigger = c.IsTrigger != c._seenTrigger;
-            if (v == c._seenVersion && !trigger && c.ShapeKey() == c._shapeKey) continue;
-            if (c.ShapeKey() != c._shapeKey || c.Transform.LossyScale != c._seenScale) { Home(c); continue; }
+            bool resized = c.SizeChanged();
+            if (v == c._seenVersion && !trigger && !resized) continue;
+            if (resized || c.Transform.LossyScale != c._seenScale) { Home(c); continue; }
             c._seenVersion = v;
             if (trigger) { c._seenTrigger = c.IsTrigger; AddMoved(c); }
             if (c._staticBody != null)
@@ -359,6 +360,7 @@ public sealed partial class PhysicsWorld
         {
             var rb = _bodies[i];
             var body = rb._body!;
+            if (!rb._moveRequested && !body.IsActive) continue; // asleep: nothing moved
             if (rb._moveRequested)
             {
                 body.Velocity = JVector.Zero;
