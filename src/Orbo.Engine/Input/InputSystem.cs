@@ -40,7 +40,10 @@ public sealed partial class InputSystem
     /// <summary>Finger 0 also raises the mouse events, as on phones.</summary>
     public bool Finger0ActsAsMouse { get; set; } = true;
 
-    /// <summary>Finds the scene object under a screen point for <see cref="IPointerHandler"/> callbacks (set by whoever owns ray casts).</summary>
+    /// <summary>
+    /// Finds the scene object under a screen point for <see cref="IPointerHandler"/> callbacks. Unset, a ray from
+    /// the main camera through the point picks the nearest solid collider.
+    /// </summary>
     public Func<Vector2, SceneObject?>? ObjectPicker { get; set; }
 
     /// <summary>Output of the on-screen joystick this frame (zero when released); written by <see cref="Joystick"/>.</summary>
@@ -227,9 +230,9 @@ public sealed partial class InputSystem
             if (p.Captured != null) { p.Captured.PointerDown(pos); return; }
             if (p.RaisesTouch) Gestures._touchDown.Raise(_world, p.Touch, "touch down");
             if (p.RaisesMouse) Gestures._mouseDown.Raise(_world, pos, "mouse down");
-            if (p.RaisesMouse && ObjectPicker != null)
+            if (p.RaisesMouse)
             {
-                try { p.Picked = ObjectPicker(pos); }
+                try { p.Picked = ObjectPicker != null ? ObjectPicker(pos) : PickWithMainCamera(pos); }
                 catch (Exception ex) { _world.ReportError(ex, null, "object picker"); }
                 if (p.Picked != null) SendToPicked(p.Picked, 0);
             }
@@ -266,6 +269,13 @@ public sealed partial class InputSystem
             if (p.Picked != null) SendToPicked(p.Picked, 2);
         }
         p.Reset();
+    }
+
+    SceneObject? PickWithMainCamera(Vector2 pos)
+    {
+        var cam = _world.Cameras.Main;
+        if (cam == null) return null;
+        return _world.Physics.Raycast(cam.ScreenPointToRay(pos), out var hit) ? hit.SceneObject : null;
     }
 
     void SendToPicked(SceneObject obj, int what)
