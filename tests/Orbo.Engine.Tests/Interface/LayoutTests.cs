@@ -130,4 +130,37 @@ public class LayoutTests
         button.Interactable = false;
         Assert.Equal(button.DisabledColor, host.World.Interface.DrawList[0].Color);
     }
+
+    [Fact]
+    public void World_space_canvas_draws_at_its_projected_place_sized_by_distance_and_not_behind_the_camera()
+    {
+        var host = new TestHost();
+        var camObj = host.Spawn("Main Camera");
+        camObj.AddComponent<Camera>().IsMain = true;
+        SceneObject Label(string name, Vector3 at)
+        {
+            var o = host.Spawn(name);
+            o.Transform.Position = at;
+            o.Transform.LocalScale = new Vector3(0.01f, 0.01f, 0.01f); // 100 units → 1 m
+            o.AddComponent<RectTransform>().SizeDelta = new Vector2(100, 100);
+            o.AddComponent<Canvas>().WorldSpace = true;
+            var fill = o.AddChild(name + "-fill");
+            fill.AddComponent<RectTransform>().Stretch();
+            fill.AddComponent<Image>();
+            return o;
+        }
+        Label("near", new Vector3(0, 0, 10));
+        Label("far", new Vector3(2, 0, 20));
+        Label("behind", new Vector3(0, 0, -5));
+
+        var items = host.World.Interface.DrawList;
+        Assert.Equal(new[] { "far-fill", "near-fill" }, items.Select(i => i.Graphic.Name));
+        float ppu = 960f / (2f * 10f * MathF.Tan(30f * Mathx.Deg2Rad)); // pixels per metre at 10 m
+        var near = items[1].Rect;
+        Assert.Equal(270f, near.Center.X, 2);
+        Assert.Equal(480f, near.Center.Y, 2);
+        Assert.Equal(ppu, near.Width, 2);
+        Assert.Equal(ppu / 2, items[0].Rect.Width, 2); // twice as far, half as big
+        Assert.True(items[0].Rect.Center.X > 270);
+    }
 }
