@@ -165,7 +165,7 @@ public sealed partial class InputSystem
             p.HeldSeconds += dt;
             if (p.Captured != null)
             {
-                if (p.Captured.IsActiveAndEnabled) p.Captured.PointerHeld(p.Position);
+                if (p.Captured is Selectable { IsActiveAndEnabled: true } held) held.PointerHeld(p.Position);
                 continue;
             }
             if (p.RaisesTouch) Gestures._touchHeld.Raise(_world, p.Touch, "touch held");
@@ -226,8 +226,8 @@ public sealed partial class InputSystem
             else { p.RaisesTouch = true; p.RaisesMouse = p.FingerId == 0 && Finger0ActsAsMouse && !_pointers[MouseSlot].Down; }
             if (p.RaisesMouse) _mouseDownFrame = true;
 
-            p.Captured = _world.Interface.HitTestInteractive(pos);
-            if (p.Captured != null) { p.Captured.PointerDown(pos); return; }
+            p.Captured = _world.Interface.HitTest(pos);
+            if (p.Captured != null) { (p.Captured as Selectable)?.PointerDown(pos); return; }
             if (p.RaisesTouch) Gestures._touchDown.Raise(_world, p.Touch, "touch down");
             if (p.RaisesMouse) Gestures._mouseDown.Raise(_world, pos, "mouse down");
             if (p.RaisesMouse)
@@ -242,7 +242,7 @@ public sealed partial class InputSystem
         p.Position = pos;
         if (phase == PointerPhase.Move)
         {
-            if (p.Captured != null) { if (p.Captured.IsActiveAndEnabled) p.Captured.PointerMove(pos); return; }
+            if (p.Captured != null) { if (p.Captured is Selectable { IsActiveAndEnabled: true } moved) moved.PointerMove(pos); return; }
             if (!p.Dragging && Vector2.Distance(pos, p.StartPosition) >= Gestures.DragThreshold)
             {
                 p.Dragging = true;
@@ -259,7 +259,7 @@ public sealed partial class InputSystem
         var captured = p.Captured;
         if (captured != null)
         {
-            if (captured.IsActiveAndEnabled) captured.PointerUp(pos);
+            if (captured is Selectable { IsActiveAndEnabled: true } lifted) lifted.PointerUp(pos);
         }
         else
         {

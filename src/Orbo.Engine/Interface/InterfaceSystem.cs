@@ -15,7 +15,7 @@ public sealed partial class InterfaceSystem
     readonly List<Canvas> _worldRoots = new(8);
     readonly List<float> _worldDepths = new(8);
     readonly List<UiDrawItem> _draw = new(256);
-    readonly List<Selectable> _hitOrder = new(64);
+    readonly List<Behaviour> _hitOrder = new(64); // selectables and blocking graphics, bottom first
     bool _building;
 
     internal InterfaceSystem(World world) { _world = world; }
@@ -40,16 +40,17 @@ public sealed partial class InterfaceSystem
 
     internal void PrepareHitTests() => Layout(false);
 
-    /// <summary>True when a pointer going down here would be taken by an interactive element.</summary>
-    public bool IsOverInteractive(Vector2 screenPoint) { Layout(false); return HitTestInteractive(screenPoint) != null; }
+    /// <summary>True when a pointer going down here would be taken by the interface (an interactive element or a blocking graphic).</summary>
+    public bool IsOverInteractive(Vector2 screenPoint) { Layout(false); return HitTest(screenPoint) != null; }
 
-    /// <summary>Topmost interactive element that would take a pointer going down at this point (layout must be fresh).</summary>
-    internal Selectable? HitTestInteractive(Vector2 p)
+    /// <summary>Topmost element that takes a pointer going down at this point (layout must be fresh).</summary>
+    internal Behaviour? HitTest(Vector2 p)
     {
         for (int i = _hitOrder.Count - 1; i >= 0; i--)
         {
-            var s = _hitOrder[i];
-            if (!s.IsDestroyed && s.IsActiveAndEnabled && s.ContainsScreenPoint(p)) return s;
+            var b = _hitOrder[i];
+            if (b.IsDestroyed || !b.IsActiveAndEnabled) continue;
+            if (b is Selectable s ? s.ContainsScreenPoint(p) : b.SceneObject.GetComponent<RectTransform>() is { } rt && rt.ComputedScreenRect.Contains(p)) return b;
         }
         return null;
     }
@@ -184,8 +185,10 @@ public sealed partial class InterfaceSystem
                 s._groupsInteractable = interactable;
                 if (blocks && s.Enabled) _hitOrder.Add(s);
             }
-            else if (buildDraw && c is Graphic gr && gr.Enabled)
+            else if (c is Graphic gr && gr.Enabled)
             {
+                if (gr.RaycastTarget && blocks && rt != null) _hitOrder.Add(gr);
+                if (!buildDraw) continue;
                 var color = gr.Color;
                 var sel = TintOf(comps, gr);
                 if (sel != null) color *= sel.CurrentTint;

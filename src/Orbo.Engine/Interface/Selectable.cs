@@ -48,7 +48,7 @@ public abstract class Selectable : Behaviour
     internal bool ContainsScreenPoint(Vector2 p)
     {
         var r = RectTransform;
-        return r != null && r.ScreenRect.Contains(p);
+        return r != null && r.ComputedScreenRect.Contains(p);
     }
 
     internal void PointerDown(Vector2 p)

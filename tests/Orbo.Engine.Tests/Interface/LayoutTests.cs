@@ -120,6 +120,36 @@ public class LayoutTests
     }
 
     [Fact]
+    public void Topmost_element_takes_the_touch_and_a_blocking_backdrop_swallows_it()
+    {
+        var host = new TestHost();
+        var lower = UiBuild.CentreButton(UiBuild.Canvas(host, sortOrder: 0));
+        var upperCanvas = UiBuild.Canvas(host, sortOrder: 1);
+        var backdrop = upperCanvas.SceneObject.AddChild("backdrop");
+        backdrop.AddComponent<RectTransform>().Stretch();
+        var image = backdrop.AddComponent<Image>();
+        var upper = UiBuild.CentreButton(upperCanvas);
+        upper.RectTransform!.SizeDelta = new Vector2(100, 100);
+        int lowerClicks = 0, upperClicks = 0, gameTouches = 0;
+        lower.OnClick += () => lowerClicks++;
+        upper.OnClick += () => upperClicks++;
+        host.World.Input.Gestures.TouchDown += _ => gameTouches++;
+        var input = host.World.Input;
+        void Tap(Vector2 p) { input.FeedPointer(0, PointerPhase.Down, p); input.FeedPointer(0, PointerPhase.Up, p); host.Frames(1); }
+
+        Tap(new Vector2(270, 480));           // both buttons here: the upper canvas wins
+        Tap(new Vector2(270 + 40, 480));      // only the lower (wider) button here; the plain backdrop lets it through
+        Tap(new Vector2(20, 20));             // nothing: the game's
+        Assert.Equal((1, 1, 1), (upperClicks, lowerClicks, gameTouches));
+
+        image.RaycastTarget = true;           // now a modal backdrop
+        Tap(new Vector2(270 + 40, 480));
+        Tap(new Vector2(20, 20));
+        Assert.Equal((1, 1, 1), (upperClicks, lowerClicks, gameTouches));
+        Assert.True(host.World.Interface.IsOverInteractive(new Vector2(20, 20)));
+    }
+
+    [Fact]
     public void Pressed_button_tints_its_image_in_the_draw_list()
     {
         var host = new TestHost();
