@@ -102,6 +102,7 @@ public sealed partial class InputSystem
     public bool GetButtonUp(string button) => button switch { "Jump" => GetKeyUp(Key.Space), "Fire1" => GetMouseButtonUp(0), _ => false };
 
     /// <summary>Last known pointer position (mouse, or finger 0 when it is the latest pointer).</summary>
+    // The mouse-button queries are raw: they also see presses that went to the interface (as key queries do).
     public Vector2 MousePosition { get; private set; }
     public bool GetMouseButton(int button) => button == 0 && MousePointerDown;
     public bool GetMouseButtonDown(int button) => button == 0 && _mouseDownFrame;
