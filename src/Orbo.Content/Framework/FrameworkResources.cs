@@ -46,7 +46,6 @@ internal static class FrameworkResources
         lm.normalCameraPositionKeeper = root.AddChild("NormalCameraPosition", new Vector3(0f, 6f, -8f));
         lm.finalCameraPositionHolder = root.AddChild("FinalCameraPosition", new Vector3(0f, 4f, -5f));
         lm.cameraStartPositionKeeper = root.AddChild("CameraStartPosition", new Vector3(0f, 7f, -10f));
-        LevelBaseCameras.Add(root, lm);
 
         lm.levels = LevelVariantRegistry.Of(world).MakeVariantRoots(root);
         return root;

@@ -14,8 +14,8 @@ internal static class LevelScene
 
     public static void Build(World world)
     {
-        var gm = new SceneObject(world, "GameManager");
-        gm.AddComponent<GameManager>();
+        var gmObject = new SceneObject(world, "GameManager");
+        var gm = gmObject.AddComponent<GameManager>();
 
         var sun = new SceneObject(world, "Sun");
         sun.Transform.LocalRotation = Mathx.Euler(50f, -30f, 0f);
@@ -28,29 +28,31 @@ internal static class LevelScene
         sounds.AddChild("Music").AddComponent<GiveMeTheMusic>();
         sounds.AddChild("Voice").AddComponent<PlayerVoice>();
 
-        CameraRig(world);
+        gm._cameraFollow = CameraRig(world);
 
         var dev = new SceneObject(world, "DeveloperKeys");
         dev.AddComponent<DeveloperKeys>();
 
-        // retention notifications are scheduled once per run, after the record is loaded
+        // retention notifications and analytics start once per run, after the record is loaded
         if (world.FindObjectOfType<LocalNotificationScript>(true) == null)
         {
             var n = new SceneObject(world, "Notifications");
             n.AddComponent<DoNotDestroy>();
             n.AddComponent<LocalNotificationScript>();
+            n.AddComponent<AnalyticsStartup>();
         }
     }
 
-    static void CameraRig(World world)
+    static CameraFollow CameraRig(World world)
     {
         var rig = new SceneObject(world, "CameraRig");
         rig.Transform.LocalPosition = new Vector3(0f, 6f, -8f);
         rig.Transform.LocalRotation = Mathx.Euler(25f, 0f, 0f);
-        rig.AddComponent<CameraFollow>();
+        var follow = rig.AddComponent<CameraFollow>();
         rig.AddComponent<CameraSmoothFollowOrbo>();
         rig.AddComponent<CameraFOVLerp>();
         rig.AddComponent<CamSlowMotionDelay>();
-        LevelSceneCameras.AddMainCamera(rig);
+        LevelSceneCameras.AddMainCamera(world, rig);
+        return follow;
     }
 }

@@ -16,14 +16,15 @@ public sealed class SplashManager : Behaviour
     public const string ReadyMessage = "Game is ready...";
 
     public SceneObject? blackOut;
-    public Text? loadingText;
+    public Orbo.Engine.Text? loadingText;
     public SceneLoadOperation? asyncOperation;
     public bool canActivateScene;
     public GameConfig? gameConfig;
     public GameDatas? gameData;
-    public Image? pelimoLogo, varuskLogo, ostrelLogo;
+    public Orbo.Engine.Image? pelimoLogo, varuskLogo, ostrelLogo;
 
-    protected override void Awake()
+    // the scene's objects are all in place when it starts
+    protected override void Start()
     {
         var w = World;
         w.Time.TargetFrameRate = 60;
@@ -42,7 +43,7 @@ public sealed class SplashManager : Behaviour
         RenderSettings.Of(w).textureMipmapLimit = 0;
     }
 
-    static void ShowLogo(Image? logo, bool shown) => logo?.SceneObject.SetActive(shown);
+    static void ShowLogo(Orbo.Engine.Image? logo, bool shown) => logo?.SceneObject.SetActive(shown);
 
     IEnumerator LoadLevelIE()
     {

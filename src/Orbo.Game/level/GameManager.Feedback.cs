@@ -53,6 +53,8 @@ public sealed partial class GameManager
         cameraSmoothFollowOrbo = World.FindObjectOfType<CameraSmoothFollowOrbo>();
     }
 
+    partial void ReportGameStarted(string level) => World.Platform.Analytics.GameStarted(level);
+
     partial void InterfaceFade(string trigger) => _gameUIManager?.BlackAnim(trigger);
     partial void InterfaceLevelCompleted() => _gameUIManager?.LevelCompleted();
     partial void PulseMediumImpact() => _orboPrefab?.vibrationController?.Vibrate(HapticTypes.MediumImpact);

@@ -20,6 +20,8 @@ public sealed class GameHost : IDisposable
         DataDir = dataDir ?? Directory.CreateTempSubdirectory("orbo-test-").FullName;
         Clock = new ManualClock(now ?? DefaultNow);
         World = new World(seed, Clock) { Prefs = new PreferenceStore(DataDir) };
+        // the desktop's notification schedule: a file beside the preferences, kept across restarts
+        World.Platform.Notifications = new FileNotifications(DataDir, Clock);
         if (install)
         {
             OrboContent.Install(World);
