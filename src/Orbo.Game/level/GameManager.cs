@@ -129,6 +129,7 @@ public sealed partial class GameManager : Behaviour
         if (lm != null)
         {
             LevelBaseCheck.Validate(lm, config);
+            lm.BindSceneCameras();
             lm.stages = new StageOrbo[lm.levelStages.Length];
             if (!test)
             {
