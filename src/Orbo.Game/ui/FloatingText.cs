@@ -8,5 +8,9 @@ public partial class FloatingText : Behaviour
     public Animator? animator;
     public Text? damageText;
 
-    public void SetText(string text) { }
+    public float fallbackLifetime = 1f;
+
+    protected override void OnEnable() => Destroy(SceneObject, fallbackLifetime);
+
+    public void SetText(string text) { if (damageText != null) damageText.text = text; }
 }

@@ -1,0 +1,11 @@
+using Orbo.Engine;
+
+namespace Orbo.Game;
+
+/// <summary>The level-end reports to the analytics service.</summary>
+public static class GameAnalytics
+{
+    public static void GameFinished(World world, bool success, int score)
+    {
+    }
+}
