@@ -28,6 +28,6 @@ namespace Orbo.Game.Pending
     public class Animator : Behaviour { public void SetTrigger(string name) { } }
     public class AudioSource : Behaviour { public float volume = 1f, pitch = 1f; public bool loop; public AudioClip? clip; public bool isPlaying; public void Play() { } public void Stop() { } }
     public class AudioClip { public string Name = ""; public float Length; }
-    public class Camera : Behaviour { public float fieldOfView = 60f; }
-    public class CameraShake : Behaviour { }
+    public class Camera : Behaviour { public float fieldOfView = 60f; public System.Numerics.Vector3 WorldToViewportPoint(System.Numerics.Vector3 p) => p; public System.Numerics.Vector3 ViewportToWorldPoint(System.Numerics.Vector3 p) => p; }
+    public class CameraShake : Behaviour { public void Shake(float intensity, float duration, bool vertical) { } }
 }
