@@ -1,7 +1,7 @@
 namespace Orbo.Game;
 
 /// <summary>The build configuration: one shared, read-only instance made by the content.</summary>
-public sealed class GameConfig
+public sealed partial class GameConfig
 {
     public Publisher publisher;
     public GamePlayJoysticMode gamePlayJoysticMode;

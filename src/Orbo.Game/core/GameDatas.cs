@@ -4,7 +4,7 @@ namespace Orbo.Game;
 /// The player's progress record: one shared instance for the whole run, read and changed in place by every
 /// component. Field order is the member order of the stored JSON text.
 /// </summary>
-public sealed class GameDatas
+public sealed partial class GameDatas
 {
     public int coinCount;
     public int gemCount;

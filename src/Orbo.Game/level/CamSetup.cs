@@ -4,7 +4,7 @@ using Orbo.Engine;
 namespace Orbo.Game;
 
 /// <summary>A camera preset: follow distances, angles, field of view, fixed pose, view bounds.</summary>
-public sealed class CamSetup
+public sealed partial class CamSetup
 {
     public float camDamp;
     public float camHeight;

@@ -1,0 +1,3 @@
+namespace Orbo.Engine;
+
+internal enum PrefKind { Int, Float, String }
