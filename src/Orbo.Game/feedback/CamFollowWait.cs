@@ -14,15 +14,21 @@ public partial class CamFollowWait : Behaviour
     public const float LeadMargin = 0.01f;
     public const float CatchUpSpeed = 12f, NormalSpeed = 11f;
 
-    /// <summary>Path progress (0 to 1) of the carrier and of the chain's lead; set by the path glue of the money mode.</summary>
-    public Func<double>? ownProgress, chainLeadProgress;
-    /// <summary>Follow speed and on/off of the carrier's path follower.</summary>
-    public Action<float>? setSpeed;
-    public Action<bool>? setFollow;
-    /// <summary>The player's run is ending (its <c>gameWillEnd</c>).</summary>
+    /// <summary>
+    /// The chain's lead: the largest path progress (0 to 1) among the player's money followers, 0 without any.
+    /// The money mode sets it, as it owns the chain.
+    /// </summary>
+    public Func<float>? chainLeadProgress;
+    /// <summary>The player's run is ending (its <c>gameWillEnd</c>); set by the money mode.</summary>
     public Func<bool>? gameWillEnd;
 
-    protected override void Start() => isStopped = false;
+    SplineFollower? _follower;
+
+    protected override void Start()
+    {
+        isStopped = false;
+        _follower = GetComponent<SplineFollower>();
+    }
 
     public void Init()
     {
@@ -32,18 +38,18 @@ public partial class CamFollowWait : Behaviour
 
     protected override void Update()
     {
-        if (_gameManager == null || gameWillEnd?.Invoke() == true) return;
-        double lead = chainLeadProgress?.Invoke() ?? 0.0;
-        double own = ownProgress?.Invoke() ?? 0.0;
-        bool ahead = lead - own > LeadMargin;
+        var f = _follower;
+        if (_gameManager == null || f == null || gameWillEnd?.Invoke() == true) return;
+        float lead = chainLeadProgress?.Invoke() ?? 0f;
+        bool ahead = lead - f.GetPercent() > LeadMargin;
         if (isStopped)
         {
             if (!ahead) return;
             isStopped = false;
-            setSpeed?.Invoke(NormalSpeed);
-            setFollow?.Invoke(true);
+            f.followSpeed = NormalSpeed;
+            f.follow = true;
             return;
         }
-        setSpeed?.Invoke(ahead ? CatchUpSpeed : NormalSpeed);
+        f.followSpeed = ahead ? CatchUpSpeed : NormalSpeed;
     }
 }
