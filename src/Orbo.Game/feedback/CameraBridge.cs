@@ -6,4 +6,5 @@ namespace Orbo.Game;
 internal static class CameraBridge
 {
     public static Camera? Main(World world) => world.FindObjectOfType<Camera>();
+    public static CameraShake? Shaker(World world) => null;
 }

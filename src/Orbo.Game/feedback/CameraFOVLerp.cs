@@ -23,6 +23,6 @@ public partial class CameraFOVLerp : Behaviour
         }
         else _lerpTime = 0f;
         _camera ??= CameraBridge.Main(World);
-        if (_camera != null) _camera.fieldOfView = _currentFov;
+        if (_camera != null) _camera.FieldOfView = _currentFov;
     }
 }

@@ -92,7 +92,7 @@ public partial class CameraFollow : Behaviour
             float x = camSetup.dontMoveX ? 0f : p.X + camSetup.camXOffset;
             _camOrbit.Position = new Vector3(x, p.Y, p.Z);
         }
-        _normalCamFOV = camSetup.changeNormalCamFOV ? camSetup.normalCamFOV : _camera?.fieldOfView ?? _normalCamFOV;
+        _normalCamFOV = camSetup.changeNormalCamFOV ? camSetup.normalCamFOV : _camera?.FieldOfView ?? _normalCamFOV;
         if (_camLookAt != null && _camOrbit != null) _camLookAt.Position = _camOrbit.Position;
         _dampT = camSetup.camDamp;
         _stillCam = camSetup.stillCam;
@@ -225,6 +225,6 @@ public partial class CameraFollow : Behaviour
             if (_cameraInputOffsetTransform != null) _cameraInputOffsetTransform.LocalPosition = Vector3.Zero;
             targetFov = _normalCamFOV;
         }
-        if (_camera != null) _camera.fieldOfView = Mathx.Lerp(_camera.fieldOfView, targetFov, step * _dampT);
+        if (_camera != null) _camera.FieldOfView = Mathx.Lerp(_camera.FieldOfView, targetFov, step * _dampT);
     }
 }

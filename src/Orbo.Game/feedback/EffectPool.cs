@@ -38,12 +38,12 @@ internal static class EffectPool
             int s = ChooseSource(sources, tags, id);
             var src = s >= 0 ? sources[s] : null;
             if (src == null) continue;
-            src.volume = entry.volume * sfxVolume * data.soundFXVolume;
-            src.loop = entry.loop;
+            src.Volume = entry.volume * sfxVolume * data.soundFXVolume;
+            src.Loop = entry.loop;
             float pitch = entry.pitch >= 0.1f ? entry.pitch : 1f;
             if (holder!.slowMotionEffect) pitch *= 0.5f;
-            src.pitch = pitch;
-            src.clip = clip;
+            src.Pitch = pitch;
+            src.Clip = clip;
             src.Play();
         }
     }
@@ -59,7 +59,7 @@ internal static class EffectPool
             var src = sources[i];
             var tag = tags[i];
             if (src == null) continue;
-            if (!src.isPlaying)
+            if (!src.IsPlaying)
             {
                 if (tag != null) tag._id = id;
                 return i;
@@ -98,7 +98,7 @@ internal static class EffectPool
         for (int i = 0; i < sources.Length; i++)
         {
             var src = sources[i];
-            if (src != null && !src.isPlaying && tags[i] != null) tags[i]!._id = -1;
+            if (src != null && !src.IsPlaying && tags[i] != null) tags[i]!._id = -1;
         }
     }
 }

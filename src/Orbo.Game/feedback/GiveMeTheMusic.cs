@@ -24,7 +24,7 @@ public partial class GiveMeTheMusic : Behaviour
         if (go == null) return;
         go.Transform.LocalPosition = System.Numerics.Vector3.Zero;
         audioSource = go.GetComponent<AudioSource>();
-        if (audioSource != null) audioSource.loop = true;
+        if (audioSource != null) audioSource.Loop = true;
     }
 
     public void PlayMusic(int stageMusicInd)
@@ -33,10 +33,10 @@ public partial class GiveMeTheMusic : Behaviour
         var src = audioSource;
         var track = Track(stageMusicInd);
         if (src == null || track == null) return;
-        if (src.isPlaying && src.clip == track.clip && !musicEnd) return;
-        src.clip = track.clip;
+        if (src.IsPlaying && src.Clip == track.clip && !musicEnd) return;
+        src.Clip = track.clip;
         currentVolume = track.volume * (Holder?.gameData?.musicVolume ?? 1f);
-        src.volume = currentVolume;
+        src.Volume = currentVolume;
         src.Stop();
         musicEnd = false;
         src.Play();
@@ -50,17 +50,17 @@ public partial class GiveMeTheMusic : Behaviour
         var holder = Holder;
         var data = holder?.gameData;
         if (src == null || data == null) return;
-        if (!data.music) { src.volume = 0f; return; }
-        src.pitch = holder!.slowMotionEffect ? 0.5f : 1f;
+        if (!data.music) { src.Volume = 0f; return; }
+        src.Pitch = holder!.slowMotionEffect ? 0.5f : 1f;
         if (!musicEnd)
         {
             var track = Track(stageMusicIndGlobal);
             currentVolume = (track?.volume ?? 1f) * data.musicVolume;
-            src.volume = currentVolume;
+            src.Volume = currentVolume;
         }
         else
         {
-            src.volume = Mathx.Lerp(src.volume, 0f, Time.DeltaTime * FadeOutRate);
+            src.Volume = Mathx.Lerp(src.Volume, 0f, Time.DeltaTime * FadeOutRate);
         }
     }
 

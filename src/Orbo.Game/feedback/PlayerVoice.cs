@@ -27,16 +27,16 @@ public partial class PlayerVoice : Behaviour
     {
         var data = Holder?.gameData;
         var src = _source;
-        if (data == null || src == null || !data.soundOn || src.isPlaying) return;
+        if (data == null || src == null || !data.soundOn || src.IsPlaying) return;
         AudioClipsOrbo? entry = null;
         for (int i = 0; i < AudioList.Length; i++)
             if (AudioList[i] != null && AudioList[i].id == id) { entry = AudioList[i]; break; }
         if (entry == null) return;
         var clip = EffectPool.ChooseClip(World, entry);
         if (clip == null) return;
-        src.volume = entry.volume * sfxVolume * data.soundFXVolume;
-        src.loop = entry.loop;
-        src.clip = clip;
+        src.Volume = entry.volume * sfxVolume * data.soundFXVolume;
+        src.Loop = entry.loop;
+        src.Clip = clip;
         src.Play();
     }
 
@@ -45,6 +45,6 @@ public partial class PlayerVoice : Behaviour
     protected override void Update()
     {
         var data = Holder?.gameData;
-        if (data != null && !data.soundOn && _source != null && _source.isPlaying) _source.Stop();
+        if (data != null && !data.soundOn && _source != null && _source.IsPlaying) _source.Stop();
     }
 }

@@ -8,12 +8,12 @@ public partial class ShakeCamera : Behaviour
     public float myValue = 0.3f;
     public CameraShake? cameraShake;
 
-    public void SetupSC() => cameraShake = World.FindObjectOfType<CameraShake>();
+    public void SetupSC() => cameraShake = CameraBridge.Shaker(World);
 
     /// <summary>Shake of intensity and duration <paramref name="value"/>, without vertical shake.</summary>
     public void ShakeCam(float value)
     {
-        cameraShake ??= World.FindObjectOfType<CameraShake>();
+        cameraShake ??= CameraBridge.Shaker(World);
         cameraShake?.Shake(value, value, false);
     }
 

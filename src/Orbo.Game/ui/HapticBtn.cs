@@ -19,7 +19,7 @@ public partial class HapticBtn : Behaviour
         var data = Data;
         if (data == null) return;
         bool on = data.haptic;
-        if (hapticOnOffCanvas != null) hapticOnOffCanvas.alpha = on ? 1f : 0.4f;
+        if (hapticOnOffCanvas != null) hapticOnOffCanvas.Alpha = on ? 1f : 0.4f;
         if (hapticOnOffText != null) hapticOnOffText.text = on ? "Haptic On" : "Haptic Off";
         VibrationController.SetHapticsEnabled(World, on);
     }

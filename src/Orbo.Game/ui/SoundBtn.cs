@@ -19,7 +19,7 @@ public partial class SoundBtn : Behaviour
         var data = Data;
         if (data == null) return;
         bool on = data.soundOn;
-        if (soundOnOffCanvas != null) soundOnOffCanvas.alpha = on ? 1f : 0.4f;
+        if (soundOnOffCanvas != null) soundOnOffCanvas.Alpha = on ? 1f : 0.4f;
         if (soundOnOffText != null) soundOnOffText.text = on ? "Sound On" : "Sound Off";
         AudioBridge.SetGlobalVolume(World, on ? 1f : 0f);
     }

@@ -27,7 +27,7 @@ public partial class UIManager : Behaviour
     public Image? opponentIcon;
     public Image? characterHealthBarImage;
     public Image? opponentHealthBarImage;
-    public Sprite?[] opponentImages = Array.Empty<Sprite?>();
+    public string?[] opponentImages = Array.Empty<string?>();
 
     public Button? option1Button, option2Button, option3Button, damageIndicatorStopButton;
     public SceneObject? option1ButtonSelected, option2ButtonSelected, option3ButtonSelected;
@@ -137,8 +137,8 @@ public partial class UIManager : Behaviour
         Show(internetConnectionPopup, false);
 
         levelIdTextAnimHided = false;
-        if (characterHealthBarImage != null) characterHealthBarImage.fillAmount = 1f;
-        if (opponentHealthBarImage != null) opponentHealthBarImage.fillAmount = 1f;
+        if (characterHealthBarImage != null) characterHealthBarImage.FillAmount = 1f;
+        if (opponentHealthBarImage != null) opponentHealthBarImage.FillAmount = 1f;
 
         switch (Config?.gamePlayJoysticMode)
         {
@@ -190,7 +190,7 @@ public partial class UIManager : Behaviour
     static void SetDotColor(SceneObject? dot, Color c)
     {
         var img = dot?.GetComponent<Image>();
-        if (img != null) img.color = c;
+        if (img != null) img.Color = c;
     }
 
     /// <summary>The caption fades out once per level.</summary>
@@ -389,16 +389,16 @@ public partial class UIManager : Behaviour
     {
         if (damageIndicatorStopButton == null) return;
         damageIndicatorStopButton.SceneObject.SetActive(isActive);
-        damageIndicatorStopButton.interactable = isActive;
+        damageIndicatorStopButton.Interactable = isActive;
     }
 
-    public void ChangeCharacterHealthBar(float fillAmount) { if (characterHealthBarImage != null) characterHealthBarImage.fillAmount = Mathx.Clamp01(fillAmount); }
-    public void ChangeOpponentHealthBar(float fillAmount) { if (opponentHealthBarImage != null) opponentHealthBarImage.fillAmount = Mathx.Clamp01(fillAmount); }
+    public void ChangeCharacterHealthBar(float fillAmount) { if (characterHealthBarImage != null) characterHealthBarImage.FillAmount = Mathx.Clamp01(fillAmount); }
+    public void ChangeOpponentHealthBar(float fillAmount) { if (opponentHealthBarImage != null) opponentHealthBarImage.FillAmount = Mathx.Clamp01(fillAmount); }
 
     public void SetOpponentImage(int opponentId)
     {
         if (opponentIcon == null || opponentId < 0 || opponentId >= opponentImages.Length) return;
-        opponentIcon.sprite = opponentImages[opponentId];
+        opponentIcon.Sprite = opponentImages[opponentId];
     }
 
     public void UpdateLevelEndGemTextSuccess()
@@ -426,9 +426,9 @@ public partial class UIManager : Behaviour
         var data = Data;
         if (data == null) return;
         Show(data.soundOn ? pauseSoundFXOn : pauseSoundFXOff, true);
-        if (pauseSoundFXSlider != null) pauseSoundFXSlider.value = data.soundFXVolume;
+        if (pauseSoundFXSlider != null) pauseSoundFXSlider.Value = data.soundFXVolume;
         Show(data.music ? pauseMusicOn : pauseMusicOff, true);
-        if (pauseMusicSlider != null) pauseMusicSlider.value = data.musicVolume;
+        if (pauseMusicSlider != null) pauseMusicSlider.Value = data.musicVolume;
     }
 
     // ---- bound to buttons, sliders and toggles ----
@@ -465,8 +465,8 @@ public partial class UIManager : Behaviour
     {
         var data = Data;
         if (data == null || pauseMusicSlider == null) return;
-        data.musicVolume = pauseMusicSlider.value;
-        data.music = pauseMusicSlider.value != 0f;
+        data.musicVolume = pauseMusicSlider.Value;
+        data.music = pauseMusicSlider.Value != 0f;
         LoadPauseMenuItems();
     }
 
@@ -474,8 +474,8 @@ public partial class UIManager : Behaviour
     {
         var data = Data;
         if (data == null || pauseSoundFXSlider == null) return;
-        data.soundFXVolume = pauseSoundFXSlider.value;
-        data.soundOn = pauseSoundFXSlider.value != 0f;
+        data.soundFXVolume = pauseSoundFXSlider.Value;
+        data.soundOn = pauseSoundFXSlider.Value != 0f;
         LoadPauseMenuItems();
     }
 
@@ -618,7 +618,7 @@ public partial class UIManager : Behaviour
     static void Show(SceneObject? o, bool on) => o?.SetActive(on);
     static void ShowPanel(Animator? panel, bool on) => panel?.SceneObject.SetActive(on);
     static void SetText(Text? t, string s) { if (t != null) t.text = s; }
-    static void SetInteractable(Button? b, bool on) { if (b != null) b.interactable = on; }
+    static void SetInteractable(Button? b, bool on) { if (b != null) b.Interactable = on; }
 
     MakeNoiseOrbo? Noise() => World.FindObjectOfType<MakeNoiseOrbo>();
     GiveMeTheMusic? Music() => World.FindObjectOfType<GiveMeTheMusic>();

@@ -41,7 +41,7 @@ public class LevelCaptionTests
         for (int i = 0; i < dots.Length; i++)
         {
             var img = dots[i].GetComponent<Image>()!;
-            Assert.Equal(i < passed ? Passed : Open, img.color);          // full opacity
+            Assert.Equal(i < passed ? Passed : Open, img.Color);          // full opacity
             Assert.Equal(i == animated, dots[i].GetComponent<Animator>()!.Enabled);
         }
     }
