@@ -1,6 +1,71 @@
+using Orbo.Desktop.CommandLine;
+using Orbo.Desktop.Hosting;
+using Orbo.Engine;
+
 namespace Orbo.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public const int ExitOk = 0, ExitFailure = 1, ExitUsage = 2;
+
+    public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
+
+    /// <summary>The whole program behind <see cref="Main"/>, with its output streams given (tests run it in process).</summary>
+    public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
+    {
+        var parsed = ArgumentParser.Parse(args);
+        if (!parsed.Ok)
+        {
+            stderr.WriteLine($"orbo: {parsed.Error}");
+            stderr.WriteLine();
+            stderr.WriteLine(ArgumentParser.Usage);
+            return ExitUsage;
+        }
+        var o = parsed.Options!;
+        if (o.Help)
+        {
+            stdout.WriteLine(ArgumentParser.Usage);
+            return ExitOk;
+        }
+
+        string dataDir = DataPaths.Resolve(o.DataDir);
+        using var logs = new LogSinks(dataDir);
+        GameHost? host = null;
+        FrameStats? stats = o.Bench ? new FrameStats { Windowed = !o.Headless } : null;
+        int code = ExitOk;
+        try
+        {
+            host = new GameHost(o, dataDir, o.Headless);
+            using var signals = new ShutdownSignals(host);
+            host.Start();
+            if (o.Headless) HeadlessRunner.Run(host, stats);
+            else Window.WindowedRunner.Run(host, stats);
+            host.Quit();
+            if (host.World.Errors.Count > 0) Log.Warn($"{host.World.Errors.Count} error(s) were caught during the run");
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Orbo stopped: {e.GetType().Name}: {e.Message}{Environment.NewLine}{e.StackTrace}");
+            stderr.WriteLine($"orbo: {e.Message}");
+            code = ExitFailure;
+        }
+
+        // the report is written even when the run broke off, so the cause can be read from it
+        if (o.ReportFile != null && host != null)
+        {
+            try { RunReport.Write(o.ReportFile, host.World, host.Session); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                stderr.WriteLine($"orbo: could not write the report {o.ReportFile}: {e.Message}");
+                code = ExitFailure;
+            }
+        }
+        if (stats != null && code == ExitOk)
+        {
+            using var ms = new MemoryStream();
+            stats.WriteJson(ms);
+            stdout.WriteLine(System.Text.Encoding.UTF8.GetString(ms.ToArray()));
+        }
+        return code;
+    }
 }

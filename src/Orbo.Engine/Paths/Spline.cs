@@ -108,8 +108,17 @@ public sealed class Spline
             if (_lengths[mid] <= distance) lo = mid; else hi = mid;
         }
         float seg = _lengths[hi] - _lengths[lo];
-        float f = seg > 0f ? (distance - _lengths[lo]) / seg : 0f;
-        return (lo + f) / SamplesPerSpan;
+        if (seg <= 0f) return (float)lo / SamplesPerSpan;
+        // the table is linear between samples but the curve's speed is not: refine on the chord from the sample
+        float want = distance - _lengths[lo];
+        float a = (float)lo / SamplesPerSpan, b = (float)hi / SamplesPerSpan;
+        var start = PositionAtParam(a);
+        for (int k = 0; k < 12; k++)
+        {
+            float m = (a + b) * 0.5f;
+            if (Vector3.Distance(start, PositionAtParam(m)) < want) a = m; else b = m;
+        }
+        return (a + b) * 0.5f;
     }
 
     // ------------------------------------------------------------------ the curve

@@ -14,7 +14,7 @@ public static class DataDirectory
     {
         if (!string.IsNullOrWhiteSpace(overrideDirectory)) return Path.GetFullPath(overrideDirectory);
         var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        // the base directory spec says a relative value is invalid and must be ignored
+        // XDG treats a relative value as invalid: ignore it
         if (!string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, AppFolder);
         var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
         if (string.IsNullOrEmpty(home)) home = Environment.GetEnvironmentVariable("HOME") ?? Path.GetTempPath();

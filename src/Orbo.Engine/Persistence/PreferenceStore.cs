@@ -197,7 +197,7 @@ public sealed partial class PreferenceStore
                 if (v.ValueKind != JsonValueKind.Number || !v.TryGetInt32(out int i)) throw new FormatException($"int '{key}' is not a 32-bit integer");
                 return PrefValue.Of(i);
             case PrefKind.Float:
-                if (v.ValueKind == JsonValueKind.Number) return PrefValue.Of((float)v.GetDouble());
+                if (v.ValueKind == JsonValueKind.Number) return PrefValue.Of(v.GetSingle());
                 if (v.ValueKind == JsonValueKind.String && float.TryParse(v.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out float f) && !float.IsFinite(f))
                     return PrefValue.Of(f);
                 throw new FormatException($"float '{key}' is not a number");

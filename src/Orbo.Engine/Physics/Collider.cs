@@ -1,7 +1,62 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+
 namespace Orbo.Engine;
 
-/// <summary>Base of box, sphere and capsule colliders.</summary>
+/// <summary>
+/// Base of box, sphere and capsule colliders. A collider belongs to the nearest enabled <see cref="Rigidbody"/>
+/// on its object or a parent; without one it is static. Sizes are in the object's local units: the object's
+/// lossy scale applies. Triggers make no solid contacts; they report overlaps through the trigger callbacks.
+/// Disabling the component (or its object) takes it out of the world, and ends its trigger overlaps.
+/// </summary>
 public abstract partial class Collider : Behaviour
 {
     public bool IsTrigger;
+    /// <summary>Offset of the shape in the object's local space.</summary>
+    public Vector3 Center;
+
+    // physics bookkeeping (reset on copy)
+    internal int _id = -1;
+    internal ColliderShape? _shape;
+    internal Rigidbody? _attached;
+    internal Jitter2.Dynamics.RigidBody? _staticBody;
+    internal int _seenVersion = -1;
+    internal bool _seenTrigger;
+    internal Vector3 _seenScale;
+    internal bool _isMoved;
+    internal int _listIdx = -1;
+    internal int _shapeKey;
+
+    /// <summary>The body this collider moves with, if any.</summary>
+    public Rigidbody? AttachedRigidbody => _attached;
+    public int Layer => SceneObject.Layer;
+
+    /// <summary>World-space bounds of the shape (empty before it joined the world).</summary>
+    public (Vector3 Min, Vector3 Max) Bounds
+    {
+        get
+        {
+            if (_shape == null) return (Transform.Position, Transform.Position);
+            var b = _shape.WorldBoundingBox;
+            return (b.Min, b.Max);
+        }
+    }
+
+    /// <summary>Builds the Jitter2 shape at the given absolute world scale.</summary>
+    internal abstract RigidBodyShape CreateShape(Vector3 scale);
+    /// <summary>A cheap fingerprint of the authored size, so edits at run time rebuild the shape.</summary>
+    internal abstract int ShapeKey();
+
+    /// <summary>Nearest point on the collider to a world point (the point itself when inside).</summary>
+    public Vector3 ClosestPoint(Vector3 point) => SceneObject.World?.Physics.ClosestPoint(this, point) ?? Transform.Position;
+
+    protected internal override void OnEnable() => World.Physics.AddCollider(this);
+    protected internal override void OnDisable() => SceneObject.World?.Physics.RemoveCollider(this);
+
+    protected internal override void OnCopied()
+    {
+        _id = -1; _shape = null; _attached = null; _staticBody = null; _seenVersion = -1; _listIdx = -1; _isMoved = false;
+    }
+
+    internal static int HashFloats(float a, float b, float c, float d) => HashCode.Combine(a, b, c, d);
 }

@@ -1,11 +1,398 @@
+using System.Numerics;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using JBody = Jitter2.Dynamics.RigidBody;
+using JWorld = Jitter2.World;
+
 namespace Orbo.Engine;
 
-/// <summary>The physics of one world, stepped in the fixed step.</summary>
+/// <summary>
+/// The physics of one world on Jitter2, stepped in the fixed step. Each step: bodies and static colliders moved
+/// by code follow their transforms, Jitter2 integrates, dynamic bodies write their pose back, then trigger
+/// overlaps are found (by us, with Jitter2's tree and narrow phase: Jitter2 makes no contacts for
+/// kinematic-vs-static pairs) and trigger and collision callbacks are dispatched.
+/// Only colliders that moved this step are re-tested, so a step costs O(moved · log n) plus one O(n) pass
+/// of cheap change checks.
+/// </summary>
 public sealed partial class PhysicsWorld
 {
     readonly World _world;
-    internal PhysicsWorld(World world) { _world = world; }
+    readonly JWorld _j;
+    readonly List<Collider> _colliders = new();
+    readonly List<Rigidbody> _bodies = new();
+    readonly List<Collider> _moved = new();
+    readonly List<Collider> _scratchColliders = new();
+    int _nextId;
+    int _stamp;
+
+    internal PhysicsWorld(World world)
+    {
+        _world = world;
+        _j = new JWorld();
+        _j.Gravity = new JVector(0, -9.81f, 0);
+        _j.BroadPhaseFilter = new SolidFilter();
+        _j.NarrowPhaseFilter = new SolidFilter();
+        _onBegin = OnBeginCollide;
+        _onEnd = OnEndCollide;
+        _rayPre = RayPre;
+        _rayPost = RayPost;
+        _sink = new ProxySink(_proxies);
+    }
+
+    /// <summary>Gravity in m/s² (default 9.81 down).</summary>
+    public Vector3 Gravity { get => _j.Gravity; set => _j.Gravity = value; }
+    /// <summary>Live colliders (for debugging and tools).</summary>
+    public IReadOnlyList<Collider> Colliders => _colliders;
+    public IReadOnlyList<Rigidbody> Bodies => _bodies;
+    /// <summary>Trigger pairs currently overlapping.</summary>
+    public int TriggerPairCount => _pairs.Count;
+    /// <summary>The underlying Jitter2 world, for joints and advanced use.</summary>
+    public JWorld Jitter => _j;
 
     /// <summary>One fixed step: move bodies, then dispatch trigger and collision callbacks.</summary>
-    internal void Step(float dt) { }
+    internal void Step(float dt)
+    {
+        _stamp++;
+        SyncColliders();
+        SyncBodiesBeforeStep(dt);
+        _j.Step(dt, false);
+        SyncBodiesAfterStep();
+        FindTriggerPairs();
+        BuildContactEvents();
+        Dispatch();
+    }
+
+    // ------------------------------------------------------------------ colliders
+
+    internal void AddCollider(Collider c)
+    {
+        if (c._listIdx >= 0) return;
+        c._id = _nextId++;
+        c._listIdx = _colliders.Count;
+        _colliders.Add(c);
+        Home(c);
+    }
+
+    internal void RemoveCollider(Collider c)
+    {
+        if (c._listIdx < 0) return;
+        Detach(c);
+        int i = c._listIdx, last = _colliders.Count - 1;
+        if (i != last) { var m = _colliders[last]; _colliders[i] = m; m._listIdx = i; }
+        _colliders.RemoveAt(last);
+        c._listIdx = -1;
+        EndPairsOf(c);
+    }
+
+    /// <summary>Puts the collider's shape on the nearest body above it, or on a static body of its own.</summary>
+    void Home(Collider c)
+    {
+        Detach(c);
+        Rigidbody? rb = null;
+        for (var t = c.Transform; t != null && rb == null; t = t.Parent)
+        {
+            var comps = t.SceneObject._components;
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i] is Rigidbody r && r._body != null && !r.IsDestroyed) { rb = r; break; }
+        }
+        var scale = Vector3.Abs(c.Transform.LossyScale);
+        var baseShape = c.CreateShape(scale);
+        WorldPose(c, out var pos, out var rot);
+        c._seenScale = c.Transform.LossyScale;
+        c._seenTrigger = c.IsTrigger;
+        c._shapeKey = c.ShapeKey();
+        c._seenVersion = c.Transform.Version;
+        if (rb != null)
+        {
+            RelativePose(rb, pos, rot, out var rel, out var relRot);
+            var shape = new ColliderShape(c, baseShape, rel, JMatrix.CreateFromQuaternion(relRot));
+            c._shape = shape;
+            c._attached = rb;
+            rb._body!.AddShape(shape, MassInertiaUpdateMode.Preserve);
+            rb._colliderCount++;
+            rb._body.SetMassInertia(rb.Mass);
+            MarkBodyMoved(rb);
+        }
+        else
+        {
+            var body = _j.CreateRigidBody();
+            body.MotionType = MotionType.Static;
+            body.Position = pos;
+            body.Orientation = rot;
+            body.Tag = c;
+            var shape = new ColliderShape(c, baseShape, JVector.Zero, JMatrix.Identity);
+            c._shape = shape;
+            c._staticBody = body;
+            body.AddShape(shape, MassInertiaUpdateMode.Preserve);
+            body.BeginCollide += _onBegin;
+            body.EndCollide += _onEnd;
+        }
+        AddMoved(c);
+    }
+
+    void Detach(Collider c)
+    {
+        if (c._shape == null) return;
+        if (c._staticBody != null)
+        {
+            _j.Remove(c._staticBody);
+            c._staticBody = null;
+        }
+        else if (c._attached?._body is { } body)
+        {
+            body.RemoveShape(c._shape, MassInertiaUpdateMode.Preserve);
+            c._attached._colliderCount--;
+            SetMass(c._attached);
+        }
+        c._shape = null;
+        c._attached = null;
+    }
+
+    static void SetMass(Rigidbody rb)
+    {
+        if (rb._body == null) return;
+        if (rb._colliderCount > 0) rb._body.SetMassInertia(rb.Mass);
+        else rb._body.SetMassInertia(JSymmetricMatrix.Identity, rb.Mass);
+    }
+
+    static void WorldPose(Collider c, out Vector3 pos, out Quaternion rot)
+    {
+        var t = c.Transform;
+        pos = t.TransformPoint(c.Center);
+        rot = t.Rotation;
+        if (c is CapsuleCollider cap) rot = Quaternion.Normalize(rot * cap.AxisRotation);
+    }
+
+    static void RelativePose(Rigidbody rb, Vector3 pos, Quaternion rot, out Vector3 rel, out Quaternion relRot)
+    {
+        var inv = Quaternion.Inverse(rb.Transform.Rotation);
+        rel = Vector3.Transform(pos - rb.Transform.Position, inv);
+        relRot = Quaternion.Normalize(inv * rot);
+    }
+
+    /// <summary>Marks the collider for re-testing of its trigger overlaps at the next trigger pass.</summary>
+    void AddMoved(Collider c)
+    {
+        if (c._isMoved) return;
+        c._isMoved = true;
+        _moved.Add(c);
+    }
+
+    void MarkBodyMoved(Rigidbody rb)
+    {
+        var shapes = rb._body!.Shapes;
+        for (int i = 0; i < shapes.Count; i++)
+            if (shapes[i] is ColliderShape cs) AddMoved(cs.Collider);
+    }
+
+    void SyncColliders()
+    {
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            var c = _colliders[i];
+            int v = c.Transform.Version;
+            bool trigger = c.IsTrigger != c._seenTrigger;
+            if (v == c._seenVersion && !trigger && c.ShapeKey() == c._shapeKey) continue;
+            if (c.ShapeKey() != c._shapeKey || c.Transform.LossyScale != c._seenScale) { Home(c); continue; }
+            c._seenVersion = v;
+            if (trigger) { c._seenTrigger = c.IsTrigger; AddMoved(c); }
+            if (c._staticBody != null)
+            {
+                WorldPose(c, out var pos, out var rot);
+                var b = c._staticBody;
+                if ((Vector3)b.Position != pos || (Quaternion)b.Orientation != rot)
+                {
+                    b.Position = pos;
+                    b.Orientation = rot;
+                    RefreshBounds(c._shape!);
+                    AddMoved(c);
+                }
+            }
+            else if (c._attached is { } rb && c.SceneObject != rb.SceneObject)
+            {
+                // a child collider of a body: follow its local placement under the body
+                WorldPose(c, out var pos, out var rot);
+                RelativePose(rb, pos, rot, out var rel, out var relRot);
+                var s = c._shape!;
+                if (Vector3.DistanceSquared(s.Translation, rel) > 1e-10f || MathF.Abs(Quaternion.Dot(relRot, QuatOf(s.Transformation))) < 0.999999f)
+                {
+                    s.Translation = rel;
+                    s.Transformation = JMatrix.CreateFromQuaternion(relRot);
+                    RefreshBounds(s);
+                    AddMoved(c);
+                }
+            }
+        }
+    }
+
+    static Quaternion QuatOf(in JMatrix m) => Quaternion.CreateFromRotationMatrix(new Matrix4x4(
+        m.M11, m.M21, m.M31, 0, m.M12, m.M22, m.M32, 0, m.M13, m.M23, m.M33, 0, 0, 0, 0, 1));
+
+    void RefreshBounds(RigidBodyShape s)
+    {
+        s.UpdateWorldBoundingBox();
+        _j.DynamicTree.Update(s);
+    }
+
+    // ------------------------------------------------------------------ bodies
+
+    internal void AddRigidbody(Rigidbody rb)
+    {
+        if (rb._body != null) return;
+        var body = _j.CreateRigidBody();
+        body.Tag = rb;
+        body.Position = rb.Transform.Position;
+        body.Orientation = rb.Transform.Rotation;
+        body.BeginCollide += _onBegin;
+        body.EndCollide += _onEnd;
+        rb._body = body;
+        rb._colliderCount = 0;
+        rb._listIdx = _bodies.Count;
+        _bodies.Add(rb);
+        rb.ApplySettings();
+        SetMass(rb);
+        rb._seenVersion = rb.Transform.Version;
+        rb._lastPos = body.Position;
+        rb._lastRot = body.Orientation;
+        // colliders below now belong to this body
+        _scratchColliders.Clear();
+        rb.SceneObject.GetComponentsInChildren(_scratchColliders);
+        for (int i = 0; i < _scratchColliders.Count; i++)
+        {
+            var c = _scratchColliders[i];
+            if (c._listIdx >= 0) Home(c);
+        }
+        _scratchColliders.Clear();
+    }
+
+    internal void RemoveRigidbody(Rigidbody rb)
+    {
+        var body = rb._body;
+        if (body == null) return;
+        _scratchColliders.Clear();
+        var shapes = body.Shapes;
+        for (int i = 0; i < shapes.Count; i++) if (shapes[i] is ColliderShape cs) _scratchColliders.Add(cs.Collider);
+        rb._body = null;
+        _j.Remove(body);
+        int idx = rb._listIdx, last = _bodies.Count - 1;
+        if (idx >= 0)
+        {
+            if (idx != last) { var m = _bodies[last]; _bodies[idx] = m; m._listIdx = idx; }
+            _bodies.RemoveAt(last);
+        }
+        rb._listIdx = -1;
+        rb._colliderCount = 0;
+        for (int i = 0; i < _scratchColliders.Count; i++)
+        {
+            var c = _scratchColliders[i];
+            c._shape = null;
+            c._attached = null;
+            if (c._listIdx >= 0 && c.SceneObject.ActiveInHierarchy && c.Enabled) Home(c);
+        }
+        _scratchColliders.Clear();
+    }
+
+    /// <summary>
+    /// Applies transform and collider edits made since the last step to the physics world now, so queries made
+    /// before the next step see them (steps do this on their own).
+    /// </summary>
+    public void SyncTransforms()
+    {
+        SyncColliders();
+        for (int i = 0; i < _bodies.Count; i++) FollowTransform(_bodies[i]);
+    }
+
+    void FollowTransform(Rigidbody rb)
+    {
+        var body = rb._body!;
+        int v = rb.Transform.Version;
+        if (v == rb._seenVersion) return;
+        // moved by code: carry the body along
+        rb._seenVersion = v;
+        body.Position = rb.Transform.Position;
+        body.Orientation = rb.Transform.Rotation;
+        rb._lastPos = body.Position;
+        rb._lastRot = body.Orientation;
+        for (int s = 0; s < body.Shapes.Count; s++) RefreshBounds(body.Shapes[s]);
+        if (!body.IsActive && !rb.IsKinematic) body.SetActivationState(true);
+        MarkBodyMoved(rb);
+    }
+
+    void SyncBodiesBeforeStep(float dt)
+    {
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var rb = _bodies[i];
+            var body = rb._body!;
+            FollowTransform(rb);
+            if (rb._moveRequested)
+            {
+                if (rb.IsKinematic)
+                {
+                    body.Velocity = (rb._moveTarget - (Vector3)body.Position) / dt;
+                    if (rb._rotTarget is { } q)
+                    {
+                        var d = Quaternion.Normalize(q * Quaternion.Inverse(body.Orientation));
+                        if (d.W < 0) d = -d;
+                        float angle = 2f * MathF.Acos(Math.Clamp(d.W, -1f, 1f));
+                        var axis = new Vector3(d.X, d.Y, d.Z);
+                        float len = axis.Length();
+                        body.AngularVelocity = len > 1e-6f ? axis / len * (angle / dt) : Vector3.Zero;
+                    }
+                    if (!body.IsActive) body.SetActivationState(true);
+                }
+                else
+                {
+                    body.Position = rb._moveTarget;
+                    if (rb._rotTarget is { } q) body.Orientation = q;
+                    rb.ClearMoveRequest();
+                }
+            }
+        }
+    }
+
+    void SyncBodiesAfterStep()
+    {
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var rb = _bodies[i];
+            var body = rb._body!;
+            if (rb._moveRequested)
+            {
+                body.Velocity = JVector.Zero;
+                body.AngularVelocity = JVector.Zero;
+                body.Position = rb._moveTarget;
+                if (rb._rotTarget is { } q) body.Orientation = q;
+                rb.ClearMoveRequest();
+            }
+            else rb.EnforceFreezes();
+            var p = body.Position;
+            var r = body.Orientation;
+            if (p.Equals(rb._lastPos) && r.Equals(rb._lastRot)) continue;
+            rb._lastPos = p;
+            rb._lastRot = r;
+            var t = rb.Transform;
+            t.Position = p;
+            t.Rotation = r;
+            rb._seenVersion = t.Version;
+            MarkBodyMoved(rb);
+        }
+    }
+
+    /// <summary>Lets contacts form only between solid colliders on interacting layers.</summary>
+    sealed class SolidFilter : IBroadPhaseFilter, INarrowPhaseFilter
+    {
+        public bool Filter(IDynamicTreeProxy a, IDynamicTreeProxy b)
+        {
+            if (a is not ColliderShape ca || b is not ColliderShape cb) return true;
+            var x = ca.Collider; var y = cb.Collider;
+            if (x.IsTrigger || y.IsTrigger) return false;
+            return Layers.LayersInteract(x.SceneObject.Layer, y.SceneObject.Layer);
+        }
+
+        public bool Filter(RigidBodyShape a, RigidBodyShape b, ref JVector pA, ref JVector pB, ref JVector n, ref float pen)
+            => Filter((IDynamicTreeProxy)a, b);
+    }
 }

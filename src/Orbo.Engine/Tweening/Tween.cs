@@ -13,6 +13,8 @@ public readonly struct Tween
 
     internal Tween(TweenState s) { _s = s; _gen = s.Generation; }
 
+    internal TweenState? State => Live;
+
     TweenState? Live => _s != null && _s.Generation == _gen && !_s.Dead ? _s : null;
 
     /// <summary>True until the tween completes or is killed.</summary>

@@ -4,5 +4,5 @@ namespace Orbo.Engine;
 internal enum TweenKind
 {
     Move, LocalMove, Jump, LocalJump, Scale, Rotate, LocalRotate, LookAt,
-    ShakeRotation, ShakePosition, Float, FloatValue, Color, Delay,
+    ShakeRotation, ShakePosition, Float, FloatValue, Color, Delay, Sequence,
 }

@@ -76,6 +76,39 @@ public sealed partial class TweenManager
         return new Tween(s);
     }
 
+    /// <summary>Starts an empty sequence; add parts with Append, Join, Insert and the callbacks.</summary>
+    public Sequence Sequence()
+    {
+        var s = New(TweenKind.Sequence, null, 0f);
+        s.Items ??= new List<SequenceItem>();
+        s.Ease = Ease.Linear;
+        return new Sequence(s);
+    }
+
+    internal void AddToSequence(TweenState seq, Tween part, float at, bool setLast)
+    {
+        var p = part.State;
+        if (p == null || p == seq || p.Started || p.Parent != null) return; // finished, playing or already placed: left alone
+        for (var up = seq.Parent; up != null; up = up.Parent) if (up == p) return;
+        _active.Remove(p);
+        p.Parent = seq;
+        float start = at + p.Delay;
+        p.Delay = 0f;
+        seq.Items!.Add(new SequenceItem(start, p, null));
+        if (setLast) seq.SeqLastStart = at;
+        seq.Duration = MathF.Max(seq.Duration, start + PlayLength(p));
+    }
+
+    internal void AddSequenceCallback(TweenState seq, float at, Action callback)
+    {
+        ArgumentNullException.ThrowIfNull(callback);
+        seq.Items!.Add(new SequenceItem(at, null, callback));
+        seq.Duration = MathF.Max(seq.Duration, at);
+    }
+
+    /// <summary>Seconds a part plays inside a sequence (an endless part plays once).</summary>
+    static float PlayLength(TweenState p) => p.Duration * (p.Loops > 0 ? p.Loops : 1);
+
     internal Tween NewTransformTween(TweenKind kind, Transform target, float duration, out TweenState state)
     {
         state = New(kind, target, duration);
@@ -237,6 +270,55 @@ public sealed partial class TweenManager
     void NextLoop(TweenState s)
     {
         if (s.Kind is TweenKind.ShakeRotation or TweenKind.ShakePosition) StartShake(s);
+        if (s.Kind == TweenKind.Sequence)
+        {
+            s.SeqCallbackTime = -1f;
+            foreach (var item in s.Items!) if (item.Part != null) item.Part.SeqDone = false;
+        }
+    }
+
+    /// <summary>
+    /// Puts every part of a sequence at sequence time T. Going back (a restart or a yoyo) walks the parts in
+    /// reverse, so parts on one target rewind to the earliest one's start.
+    /// </summary>
+    void ApplySequence(TweenState s, float T)
+    {
+        var items = s.Items!;
+        bool forward = T >= s.SeqTime;
+        int n = items.Count;
+        for (int k = 0; k < n && !s.Dead; k++)
+        {
+            var item = items[forward ? k : n - 1 - k];
+            if (item.Callback != null)
+            {
+                if (forward && item.Start > s.SeqCallbackTime && item.Start <= T) Call(s, item.Callback, "sequence callback");
+                continue;
+            }
+            var p = item.Part!;
+            if (p.Dead || TargetGone(p)) continue;
+            float local = T - item.Start;
+            if (local < 0f)
+            {
+                // only a backward pass rewinds: going forward, a part not reached yet is left to earlier parts
+                if (!forward && p.Started) { p.LoopsDone = 0; Apply(p, 0f); }
+                continue;
+            }
+            if (!p.Started && !Begin(p)) continue;
+            int loops = p.Loops > 0 ? p.Loops : 1;
+            float total = p.Duration * loops;
+            if (p.Duration <= 0f || local >= total) { p.LoopsDone = loops - 1; Apply(p, 1f); }
+            else
+            {
+                int loop = Math.Min(loops - 1, (int)(local / p.Duration));
+                p.LoopsDone = loop;
+                Apply(p, (local - loop * p.Duration) / p.Duration);
+            }
+            if (p.Dead) continue;
+            Call(p, p.OnUpdateCb, "tween update");
+            if (local >= total && !p.SeqDone) { p.SeqDone = true; Call(p, p.OnCompleteCb, "tween complete"); }
+        }
+        s.SeqTime = T;
+        if (forward) s.SeqCallbackTime = T;
     }
 
     /// <summary>Sets the target to its value at loop progress p (0..1), honouring yoyo loops.</summary>
@@ -264,6 +346,7 @@ public sealed partial class TweenManager
                     catch (Exception ex) { s.Dead = true; _world.ReportError(ex, null, "tween value"); }
                     break;
                 }
+            case TweenKind.Sequence: ApplySequence(s, p >= 1f ? s.Duration : p * s.Duration); break;
             case TweenKind.Color:
                 {
                     var a = s.CFrom; var b = s.CTo;
@@ -365,13 +448,21 @@ public sealed partial class TweenManager
         catch (Exception e) { _world.ReportError(e, null, phase); }
     }
 
+    void Release(TweenState s)
+    {
+        if (s.Items != null)
+            foreach (var item in s.Items) if (item.Part != null) Release(item.Part);
+        s.Reset();
+        _pool.Push(s);
+    }
+
     void Recycle()
     {
         int w = 0;
         for (int i = 0; i < _active.Count; i++)
         {
             var s = _active[i];
-            if (s.Dead) { s.Reset(); _pool.Push(s); continue; }
+            if (s.Dead) { Release(s); continue; }
             _active[w++] = s;
         }
         if (w < _active.Count) _active.RemoveRange(w, _active.Count - w);

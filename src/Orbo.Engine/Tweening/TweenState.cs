@@ -32,6 +32,12 @@ internal sealed class TweenState
     internal int ShakeSegment;
     internal Vector3 ShakePrev, ShakeNext;
 
+    // sequences: the parts and where they start; a part is owned by its sequence and never runs on its own
+    internal List<SequenceItem>? Items;
+    internal float SeqTime = -1f, SeqCallbackTime = -1f, SeqLastStart;
+    internal TweenState? Parent;
+    internal bool SeqDone;
+
     internal Func<float>? FGetter;
     internal Action<float>? FSetter;
     internal Func<Color>? CGetter;
@@ -52,6 +58,7 @@ internal sealed class TweenState
         FFrom = FTo = Power = Randomness = 0f; Jumps = Vibrato = 0;
         CFrom = CTo = default;
         ShakeSegment = 0; ShakePrev = ShakeNext = default;
+        Items?.Clear(); SeqTime = SeqCallbackTime = -1f; SeqLastStart = 0f; Parent = null; SeqDone = false;
         FGetter = null; FSetter = null; CGetter = null; CSetter = null;
         OnCompleteCb = OnUpdateCb = OnStartCb = OnStepCompleteCb = null;
     }

@@ -3,21 +3,65 @@ using Orbo.Engine;
 namespace Orbo.Game;
 
 /// <summary>Schedules ten retention notifications, one at midday of each of the next ten days.</summary>
-public sealed class LocalNotificationScript : Behaviour
+public sealed partial class LocalNotificationScript : Behaviour
 {
+    public const string IconName = "retention";
+    public const string LargeIconName = "large";
+
     public GameDatas? gameData;
+
+    /// <summary>Title and text of the notification of day d (index d - 1).</summary>
+    public static readonly (string title, string text)[] Retention =
+    {
+        ("Come and Play", "Spoil Me Darling!"),
+        ("You need to be very beautiful", "Shine your character..."),
+        ("Are you enough crazy to spoil everybody?", "Be a cute girl, become popular!"),
+        ("Tattoos are very interesting, can you collect them?", "Collecting items is very important"),
+        ("This mission is yours!", "Today is a very special day. Make up time!"),
+        ("Make-up time baby", "Be careful about nail cutters.. They are dangerous"),
+        ("Are you ready to fun", "Come and join the game..."),
+        ("You are about to become very popular", "Only experts can success it. Is that you?"),
+        ("Prove your abilities!", "Just open the game..."),
+        ("Show your proven ability to us", "Come back..."),
+    };
 
     protected override void Start() => SetRetentionNotifications();
 
     public void SetRetentionNotifications()
     {
+        gameData ??= FrameworkAssets.Data(World);
+        if (!gameData.notification) return;
+        // (36 - hour) hours from now is tomorrow at noon plus the current minutes of the hour
+        int baseMinutes = (36 - World.Clock.Now.Hour) * 60;
+        for (int d = 1; d <= 10; d++)
+            SetNotification(Retention[d - 1].title, Retention[d - 1].text, baseMinutes + 1440 * d, IconName, "retDay" + d);
     }
 
     public void SetNotification(string title, string message, int minutes, string iconName, string id)
     {
+        var w = World;
+        if (GamePrefs.Has(w, id) && int.TryParse(GamePrefs.GetString(w, id), out int old)) CancelScheduled(old);
+        int number = Schedule(id, title, message, iconName, w.Clock.Now.AddMinutes(minutes));
+        GamePrefs.SetString(w, id, number.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
     public void RemoveNotification()
     {
+        var w = World;
+        for (int d = 1; d <= 10; d++)
+        {
+            string id = "retDay" + d;
+            if (GamePrefs.Has(w, id) && int.TryParse(GamePrefs.GetString(w, id), out int n)) CancelScheduled(n);
+        }
     }
+
+    int Schedule(string id, string title, string message, string iconName, DateTime fireAt)
+    {
+        int number = 0;
+        ScheduleOnPlatform(id, title, message, iconName, fireAt, ref number);
+        return number;
+    }
+
+    partial void ScheduleOnPlatform(string id, string title, string message, string iconName, DateTime fireAt, ref int number);
+    partial void CancelScheduled(int number);
 }

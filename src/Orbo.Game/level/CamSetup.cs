@@ -4,6 +4,7 @@ using Orbo.Engine;
 namespace Orbo.Game;
 
 /// <summary>A camera preset: follow distances, angles, field of view, fixed pose, view bounds.</summary>
+[OwnedRecord]
 public sealed partial class CamSetup
 {
     public float camDamp;

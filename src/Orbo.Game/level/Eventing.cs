@@ -6,6 +6,7 @@ namespace Orbo.Game;
 /// A declarative stage event: objects to switch, animation triggers and speeds, and flags that each stand for one
 /// framework action. Executing it (<see cref="EventingScript.ExecuteEvents"/>) carries every entry out in a fixed order.
 /// </summary>
+[OwnedRecord]
 public sealed partial class Eventing
 {
     public SceneObject[] activateObjects = Array.Empty<SceneObject>();
@@ -38,4 +39,5 @@ public sealed partial class Eventing
     public float splineSpeed;
     public bool changeSplineFollow;
     public float followDistance;
+
 }

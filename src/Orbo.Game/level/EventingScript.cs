@@ -2,19 +2,126 @@ using Orbo.Engine;
 
 namespace Orbo.Game;
 
-/// <summary>Carries one <see cref="Eventing"/> record; nothing happens until <see cref="ExecuteEvents"/> is called.</summary>
-public sealed partial class EventingScript : Behaviour
+/// <summary>
+/// Carries one <see cref="Eventing"/> record. Nothing happens until <see cref="ExecuteEvents"/> is called; then
+/// every list entry and set flag is carried out once, in a fixed order (activation before deactivation, so an
+/// object named in both ends inactive), followed by the companion components on the same object.
+/// An event may run any number of times; a contact volume fires once because its caller switches it off.
+/// </summary>
+public sealed partial class EventingScript : Behaviour, IOwnsRecords
 {
     public Eventing eventing = new();
     public GameManager? _gameManager;
 
+    // boxed so the engine's copy does not point it at the copy itself
+    System.Runtime.CompilerServices.StrongBox<SceneObject>? _copiedFrom;
+
+    // the engine calls this on the fresh copy while it still names the source object
+    protected override void OnCopied() => _copiedFrom = new(SceneObject);
+
+    protected override void Awake() => OwnRecord();
+
+    void IOwnsRecords.OwnRecords() => OwnRecord();
+
+    /// <summary>Gives a copy its own record whose references point into the copy.</summary>
+    void OwnRecord()
+    {
+        if (_copiedFrom == null) return;
+        var from = _copiedFrom.Value!;
+        _copiedFrom = null;
+        eventing = OwnedRecords.Remap(eventing, from, SceneObject);
+    }
+
     public void SetupE(GameManager gpm)
     {
+        OwnRecord();
         _gameManager = gpm;
         foreach (var o in eventing.activateObjects) o?.SetActive(false);
     }
 
     public void ExecuteEvents()
     {
+        OwnRecord();
+        var e = eventing;
+        if (_gameManager == null) _gameManager = SceneObject.World?.FindObjectOfType<GameManager>();
+        var gm = _gameManager;
+
+        foreach (var o in e.activateObjects) o?.SetActive(true);
+        foreach (var o in e.deactivateObjects) o?.SetActive(false);
+        FireAnimators(e);
+        ApplyAnimatorSpeeds(e);
+        if (e.stopPlayer) StopPlayer();
+        if (e.fallPlayer) FallPlayer();
+        if (e.jumpPlayer) JumpPlayer();
+        if (e.changeSplineSpeed) ChangeSplineSpeed(e.splineSpeed);
+        if (e.changeSplineFollow) ChangeSplineFollow(e.followDistance);
+        if (e.startWalkingOnBridge) ContinuousHaptic(0.3f, 0.3f, 15f);
+        if (e.stopWalkingOnBridge) StopContinuousHaptic();
+        if (e.startSliding) StartSlide(finish: false);
+        if (e.startx1x2Game && gm != null)
+        {
+            gm._gameSection = GameSection.X1X2;
+            SwitchToSuccessCamera(gm);
+            StartX1X2Player();
+            gm.StageEndNewAfterTime();
+        }
+        if (e.releaseX1X2Arrow && gm != null)
+        {
+            gm._gameSection = GameSection.ArrowReleased;
+            HideX1X2Interface();
+            gm._taptapCountFinish = gm._taptapCount;
+            ReleaseX1X2Spear();
+        }
+        if (e.startSlidingFinish) StartSlide(finish: true);
+        if (e.endSliding) EndSlide(finish: false);
+        if (e.endSlidingFinish) EndSlide(finish: true);
+        if (e.endStage && gm != null)
+        {
+            SwitchToX2Camera(gm);
+            EndStagePlayerAndFollowers(gm);
+            gm.StageEndNewAfterTime();
+        }
+        if (e.slowMotionEffect > 0f)
+        {
+            PlaySounds(11, 65);
+            StartSlowMotion(e.slowMotionEffect);
+        }
+        if (e.thereInNoiseFalse && gm != null) gm._thereIsNoise = false;
+        if (e.endSlowMotionEffect) EndSlowMotion();
+        if (e.unEquipHeavyWeapon != null) e.unEquipHeavyWeapon.equipped = false;
+
+        RunCompanions();
     }
+
+    /// <summary>Fails with the object named when a record sets a flag whose target it lacks.</summary>
+    public static void Validate(EventingScript script)
+    {
+        string? problem = null;
+        CheckTargets(script, ref problem);
+        if (problem != null) throw new InvalidOperationException($"Events on '{script.SceneObject.Name}': {problem}");
+    }
+
+    static partial void CheckTargets(EventingScript script, ref string? problem);
+
+    partial void FireAnimators(Eventing e);
+    partial void ApplyAnimatorSpeeds(Eventing e);
+    partial void StopPlayer();
+    partial void FallPlayer();
+    partial void JumpPlayer();
+    partial void ChangeSplineSpeed(float speed);
+    partial void ChangeSplineFollow(float distance);
+    partial void ContinuousHaptic(float intensity, float sharpness, float duration);
+    partial void StopContinuousHaptic();
+    partial void StartSlide(bool finish);
+    partial void EndSlide(bool finish);
+    partial void SwitchToSuccessCamera(GameManager gm);
+    partial void StartX1X2Player();
+    partial void HideX1X2Interface();
+    partial void ReleaseX1X2Spear();
+    partial void SwitchToX2Camera(GameManager gm);
+    partial void EndStagePlayerAndFollowers(GameManager gm);
+    partial void PlaySounds(int first, int second);
+    partial void StartSlowMotion(float seconds);
+    partial void EndSlowMotion();
+    partial void RunCompanions();
 }

@@ -13,6 +13,15 @@ namespace Orbo.Game;
 /// </summary>
 public sealed partial class GameManager : Behaviour
 {
+    public const string OrboPrefabResource = "OrboPrefab";
+    public const string OrboPlayerResource = "OrboPlayer";
+    public const string LevelBaseResource = "Levels/Levels_LBase";
+    public const string MoneyCollectedFXResource = "PAR_MoneyCollectedFX";
+    public const string FinishConfettiResource = "FinishConfettiSet";
+    public const int MoneyFXPoolSize = 10;
+    public const int ConfettiPoolSize = 5;
+    const float StageEndFirstWait = 0.3f, StageEndSecondWait = 0.8f;
+
     public OrboPrefab? _orboPrefab;
     public List<SceneObject> _stageTargets = new();
     public bool _thereIsNoise;
@@ -40,9 +49,9 @@ public sealed partial class GameManager : Behaviour
     public bool test;
     public bool levelFinished;
     public DateTime now;
-    public SceneObject[] _moneyCollectedFX = new SceneObject[MoneyFXPoolSize];
+    public SceneObject?[] _moneyCollectedFX = new SceneObject?[MoneyFXPoolSize];
     public int _moneyCollectedFXIndex;
-    public SceneObject[] _finishConfettiFX = new SceneObject[ConfettiPoolSize];
+    public SceneObject?[] _finishConfettiFX = new SceneObject?[ConfettiPoolSize];
     public int _finishConfettiFXIndex;
     public bool _inputDeactivated;
     public int handId, fingerId;
@@ -59,72 +68,372 @@ public sealed partial class GameManager : Behaviour
     /// <summary>Duel: an option is being chosen; the stage countdown waits meanwhile.</summary>
     public bool optionSelected;
 
-    public const int MoneyFXPoolSize = 10;
-    public const int ConfettiPoolSize = 5;
+    /// <summary>The stage-end routine has begun; a second success of the same attempt is not counted.</summary>
+    public bool _stageEndStarted;
+
+    // ------------------------------------------------------------------ level start
+
+    protected override void Start()
+    {
+        var w = World;
+        now = w.Clock.Now;
+        FindModeManagers();
+
+        _orboPrefab = w.FindObjectOfType<OrboPrefab>();
+        if (_orboPrefab == null)
+        {
+            var holder = w.Resources.LoadRequired(OrboPrefabResource);
+            _orboPrefab = holder.GetComponent<OrboPrefab>()
+                ?? throw new InvalidOperationException($"Resource '{OrboPrefabResource}' has no OrboPrefab component.");
+        }
+        var prefab = _orboPrefab;
+        var data = prefab.gameData;
+        var config = prefab.gameConfig;
+        int orderLength = config.levelOrder.Length;
+
+        if (data.levelInd < orderLength) data.randomizeLevel = false;
+
+        prefab.gameUI?.SetActive(true);
+        StartHolderFadeOut();
+        prefab.qualityManager?.SetQuality(SceneNames.Level);
+
+        FindSoundPlayers();
+        FindInterface();
+
+        prefab.currentLevelInd = ChooseLevel(data, config, w.Random);
+
+        LevelVariant? sessionVariant = null;
+        if (!test)
+        {
+            data.lastPlayedLevelInd = prefab.currentLevelInd;
+            w.Resources.LoadRequired(LevelBaseResource);
+            ReportGameStarted(prefab.currentLevelInd.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
+
+        levelFinished = false;
+        _stageEndStarted = false;
+        data.levelGameOverSeconds = 0f;
+        handId = 0;
+        fingerId = 0;
+        _gameSection = GameSection.Running;
+        _taptapCount = 0;
+        if (!prefab.restartLevel) prefab.levelRestartCount = 0;
+
+        CreatePool(_moneyCollectedFX, MoneyCollectedFXResource);
+        CreatePool(_finishConfettiFX, FinishConfettiResource);
+        _moneyCollectedFXIndex = 0;
+        _finishConfettiFXIndex = 0;
+
+        _levelManager = w.FindObjectOfType<LevelManagerSimple>();
+        var lm = _levelManager;
+        if (lm != null)
+        {
+            LevelBaseCheck.Validate(lm, config);
+            lm.stages = new StageOrbo[lm.levelStages.Length];
+            if (!test)
+            {
+                lm.stageIndex = prefab.currentStage;
+                prefab.currentStage = 0;
+            }
+            DrawStackingType(lm, w.Random);
+        }
+
+        sun = w.Find("Sun")?.GetComponent<Light>();
+
+        if (lm != null)
+        {
+            for (int i = 0; i < lm.levelStages.Length; i++)
+            {
+                var stageObject = lm.levelStages[i];
+                var stage = new StageOrbo();
+                lm.stages[i] = stage;
+                if (stageObject == null) continue;
+                stage.staticZombies = CollectStaticZombies(stageObject);
+                WireStageComponents(stageObject);
+                foreach (var e in stageObject.GetComponentsInChildren<EventingScript>(true)) e.SetupE(this);
+                var setup = stageObject.GetComponent<StageSetupSimple>();
+                if (setup != null)
+                {
+                    stage.musicType = setup.musicType;
+                    stage.stageObjects = setup.stageObjects;
+                    stage.eventing = setup.eventing;
+                    stage.eventing?.SetupE(this);
+                }
+            }
+
+            if (lm.hasPlayer) SetupPlayer();
+        }
+
+        FindCameraServices();
+
+        if (lm != null)
+        {
+            foreach (var s in lm.stages) s.stageObjects?.SetActive(false);
+            foreach (var v in lm.levels) v?.SetActive(false);
+            int index = prefab.currentLevelInd - 1;
+            if (index >= 0 && index < lm.levels.Length && lm.levels[index] != null)
+            {
+                lm.levels[index].SetActive(true);
+                sessionVariant = lm.levels[index].GetComponent<LevelVariant>();
+            }
+        }
+
+        FindCameraRigs();
+
+        _levelFailedCoinCount = 0;
+        _totalKeyCount = 0;
+        _videoBonusCoinCount = 0;
+        _videoBonusGemCount = 0;
+        _videoBonusKeyCount = 0;
+        _levelCompletedGemCount = 0;
+        _levelFailedGemCount = 0;
+        _collectedKeyCount = 0;
+        _levelCompletedCoinCount = 0;
+        _levelCompletedKeyCount = 0;
+        _levelFailedKeyCount = 0;
+        UpdateCoinCount();
+        UpdateGemCount();
+        ActivateKey();
+
+        InterfaceFade("OUT");
+
+        GameSession.Of(w).BeginAttempt(w, prefab.currentLevelInd,
+            sessionVariant?.DisplayName ?? (lm != null && prefab.currentLevelInd - 1 < lm.levels.Length ? lm.levels[prefab.currentLevelInd - 1]?.Name ?? "" : ""));
+
+        StageSetup(false);
+    }
+
+    /// <summary>
+    /// The level number to play: the record's next level, or once every level was completed a uniform draw from
+    /// <c>minRandomLevelStart</c> to the length of <c>levelOrder</c>, both included.
+    /// </summary>
+    public static int ChooseLevel(GameDatas data, GameConfig config, RandomSource random)
+    {
+        int level = data.levelInd;
+        if (data.randomizeLevel) level = random.Range(config.minRandomLevelStart, config.levelOrder.Length + 1);
+        // a stored level number outside the sequence (hand-edited or from another build) would index past the
+        // variants; play the nearest real level instead
+        int last = Math.Max(1, config.levelOrder.Length);
+        return Math.Clamp(level, 1, last);
+    }
+
+    static void DrawStackingType(LevelManagerSimple lm, RandomSource random)
+    {
+        int active = 0;
+        foreach (var g in lm.stackingGroups) if (g != null && g.isActivated) active++;
+        if (active == 0)
+        {
+            lm.stackingType = (StackingType)random.Range(0, 3);
+            return;
+        }
+        int pick = random.Range(0, active);
+        foreach (var g in lm.stackingGroups)
+        {
+            if (g == null || !g.isActivated) continue;
+            if (pick-- == 0) { lm.stackingType = g.stackingType; return; }
+        }
+    }
+
+    static StaticZombie[] CollectStaticZombies(SceneObject stageObject)
+    {
+        var setups = stageObject.GetComponentsInChildren<StaticZombieSetup>(false);
+        var result = new StaticZombie[setups.Count];
+        for (int i = 0; i < setups.Count; i++) result[i] = setups[i].staticZombie;
+        return result;
+    }
+
+    void CreatePool(SceneObject?[] pool, string resource)
+    {
+        var template = World.Resources.Template(resource);
+        for (int i = 0; i < pool.Length; i++)
+        {
+            if (template == null) { pool[i] = null; continue; }
+            var o = World.Instantiate(template);
+            o.SetActive(false);
+            pool[i] = o;
+        }
+    }
+
+    // ------------------------------------------------------------------ stage
 
     public void StageSetup(bool loadStage)
     {
+        _thereIsNoise = false;
+        var lm = _levelManager;
+        if (lm == null || lm.stageIndex >= lm.stages.Length)
+        {
+            CompleteLevel();
+            return;
+        }
+        ClearBogumList();
+        ClearNailList();
+        braceletIdKeeper = 0;
+        if (lm.stageIndex > 0)
+        {
+            lm.stages[lm.stageIndex - 1].stageObjects?.SetActive(false);
+            PlaySound(35);
+        }
+        FindMoneyMachines();
+        var stage = lm.stages[lm.stageIndex];
+        stage.stageObjects?.SetActive(true);
+        PlaceZombies(stage);
+        _stageTargets.Clear();
+        CountDownChanged(false);
     }
+
+    /// <summary>Rewards, success panel and pulse; once per attempt however many components end the stage.</summary>
+    void CompleteLevel()
+    {
+        if (_levelCompletedOnce) return;
+        _levelCompletedOnce = true;
+        UpdateLevelCompletedCoinCount();
+        var w = World;
+        GameSession.Of(w).EndAttempt(w, true, _totalCoinCount, _totalGemCount, _totalKeyCount);
+        InterfaceLevelCompleted();
+        PulseMediumImpact();
+    }
+
+    bool _levelCompletedOnce;
 
     public void StageEndNewAfterTime()
     {
+        // Several components may end the same stage (an end volume and a machine, or a stage's own events that
+        // set endStage); the level completes once, and never after it has already failed.
+        if (_stageEndStarted || levelFinished) return;
+        _stageEndStarted = true;
+        StartRoutine(StageEndNewAfterTimeIE());
+    }
+
+    public IEnumerator StageEndNewAfterTimeIE()
+    {
+        StopOpponentsAndPlayer();
+        levelFinished = true;
+        PlayFinishConfettiFX(new Vector3(0f, 0f, 20f));
+        yield return Wait.Seconds(StageEndFirstWait);
+        yield return Wait.Seconds(StageEndSecondWait);
+        StageEndNew();
     }
 
     public void StageEndNew()
     {
+        var lm = _levelManager;
+        if (lm != null && lm.stageIndex < lm.stages.Length)
+            lm.stages[lm.stageIndex].eventing?.ExecuteEvents();
+        CompleteLevel();
     }
+
+    // ------------------------------------------------------------------ frame
+
+    protected override void Update()
+    {
+        if (levelFinished) return;
+        float dt = Time.DeltaTime;
+        var data = _orboPrefab?.gameData;
+        if (data != null)
+        {
+            data.levelGameOverSeconds += dt;
+            data.levelCompletedSeconds += dt;
+        }
+        var lm = _levelManager;
+        if (lm == null || lm.stageIndex >= lm.stages.Length || optionSelected) return;
+        if (lm.countDownTimerDecrease > 1f)
+        {
+            lm.countDownTimerDecrease -= dt;
+            CountDownChanged(false);
+        }
+        else CountDownChanged(true);
+    }
+
+    // ------------------------------------------------------------------ counters
 
     public void UpdateCoinCount()
     {
         _totalCoinCount = _targetKilledCoinCount + _collectedCoinCount + _levelCompletedCoinCount + _videoBonusCoinCount + _levelFailedCoinCount;
+        CoinCountChanged();
     }
 
     public void UpdateGemCount()
     {
         _totalGemCount = _collectedGemCount + _levelCompletedGemCount + _videoBonusGemCount + _levelFailedGemCount;
+        GemCountChanged();
     }
 
     public void ActivateKey()
     {
         _totalKeyCount = _collectedKeyCount;
+        KeyCountChanged(_collectedKeyCount);
     }
 
     public void UpdateLevelCompletedCoinCount()
     {
+        var dc = _orboPrefab?.gameConfig?.dynamicConfig;
+        if (dc != null)
+        {
+            _levelCompletedCoinCount = dc.LevelCompletedCC;
+            _levelCompletedGemCount = dc.LevelCompletedGC;
+        }
+        UpdateCoinCount();
+        UpdateGemCount();
     }
 
-    public void MoneyCollectedFX(Vector3 position)
+    // ------------------------------------------------------------------ pooled effects
+
+    public void MoneyCollectedFX(Vector3 position) =>
+        PlayPooled(_moneyCollectedFX, ref _moneyCollectedFXIndex, position + new Vector3(0f, 0.1f, 0f));
+
+    public void PlayFinishConfettiFX(Vector3 position) =>
+        PlayPooled(_finishConfettiFX, ref _finishConfettiFXIndex, position + new Vector3(0f, 0.2f, 0f));
+
+    static void PlayPooled(SceneObject?[] pool, ref int index, Vector3 at)
     {
+        if (pool.Length == 0) return;
+        if (index >= pool.Length) index = 0;
+        var fx = pool[index];
+        if (fx != null && fx.IsLive)
+        {
+            // replaying an entry restarts it
+            if (fx.ActiveSelf) fx.SetActive(false);
+            fx.Transform.Position = at;
+            fx.SetActive(true);
+        }
+        index++;
+        if (index >= pool.Length) index = 0;
     }
 
-    public void PlayFinishConfettiFX(Vector3 position)
-    {
-    }
-
-    public void StartMusic()
-    {
-    }
-
-    public void OpenSuccessCam() { }
-    public void OpenFailCam() { }
-    public void Open2XCam() { }
-    public void OpenGameCam() { }
-    public void OpenFinalCamera() { }
+    // ------------------------------------------------------------------ routines
 
     public IEnumerator TurnToNormalCameraIE()
     {
         yield return Wait.Seconds(0.8f);
+        SmoothFollowTo(0.55f, 0.55f, _levelManager?.normalCameraPositionKeeper);
     }
+
+    public void OpenFinalCamera() => SmoothFollowTo(1f, 0.8f, _levelManager?.finalCameraPositionHolder);
 
     public IEnumerator Thunder()
     {
-        yield break;
+        var r = World.Random;
+        int i = 0;
+        while (i < r.Range(1, 4))
+        {
+            if (sun != null) sun.Intensity = 100f;
+            yield return Wait.Seconds(r.Range(0.05f, 0.3f));
+            if (sun != null) sun.Intensity = 1.5f;
+            yield return Wait.Seconds(r.Range(0.05f, 0.3f));
+            i++;
+        }
+        yield return Wait.Seconds(r.Range(0.2f, 0.7f));
+        PlaySound(53);
+        PulseTransient(0.5f, 0.05f);
+        yield return Wait.Seconds(r.Range(15f, 22f));
+        StartRoutine(Thunder());
     }
 
     public IEnumerator FakeInput()
     {
         yield return Wait.Seconds(1.4f);
         _playerInput = true;
+        _levelManager?.Swipe3DText?.SetActive(false);
     }
 
     // kept for callers; they have no effect

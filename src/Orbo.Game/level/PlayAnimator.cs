@@ -1,6 +1,7 @@
 namespace Orbo.Game;
 
 /// <summary>A trigger to fire on an animation controller when events run.</summary>
+[OwnedRecord]
 public sealed partial class PlayAnimator
 {
     public string animTrigger = "";

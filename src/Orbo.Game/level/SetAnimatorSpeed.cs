@@ -1,6 +1,7 @@
 namespace Orbo.Game;
 
 /// <summary>A playback speed to set on an animation controller when events run.</summary>
+[OwnedRecord]
 public sealed partial class SetAnimatorSpeed
 {
     public float speed = 1f;

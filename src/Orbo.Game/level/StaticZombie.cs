@@ -3,6 +3,7 @@ using Orbo.Engine;
 namespace Orbo.Game;
 
 /// <summary>Placement record of one zombie of a stage.</summary>
+[OwnedRecord]
 public sealed class StaticZombie
 {
     public SceneObject? zombieGO;

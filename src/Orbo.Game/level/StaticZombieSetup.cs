@@ -3,22 +3,25 @@ using Orbo.Engine;
 namespace Orbo.Game;
 
 /// <summary>Authoring component that places one zombie of a stage.</summary>
-public sealed class StaticZombieSetup : Behaviour
+public sealed class StaticZombieSetup : Behaviour, IOwnsRecords
 {
     public StaticZombie staticZombie = new();
 
-    protected override void OnCopied()
+    // boxed so the engine's copy does not point it at the copy itself
+    System.Runtime.CompilerServices.StrongBox<SceneObject>? _copiedFrom;
+
+    protected override void OnCopied() => _copiedFrom = new(SceneObject);
+
+    protected override void Awake()
     {
-        // the record is per object; a copy must not share its template's record
-        var s = staticZombie;
-        staticZombie = new StaticZombie
-        {
-            zombieGO = s.zombieGO, zombieController = s.zombieController, position = s.position, boss = s.boss,
-            lives = s.lives, zombieBehaviour = s.zombieBehaviour, zombieMechanismBehaviour = s.zombieMechanismBehaviour,
-            dontStartMusic = s.dontStartMusic, deactiveOnStart = s.deactiveOnStart, targetSeeRange = s.targetSeeRange,
-            health = s.health, eventingScripts = s.eventingScripts,
-        };
+        OwnRecords();
+        staticZombie.position = Transform;
     }
 
-    protected override void Awake() => staticZombie.position = Transform;
+    public void OwnRecords()
+    {
+        if (_copiedFrom == null) return;
+        staticZombie = OwnedRecords.Remap(staticZombie, _copiedFrom.Value!, SceneObject);
+        _copiedFrom = null;
+    }
 }

@@ -1,0 +1,124 @@
+using System.Collections.Concurrent;
+using System.Runtime.CompilerServices;
+using System.Text.Json;
+using Orbo.Engine;
+using Orbo.Game;
+
+namespace Orbo.Content;
+
+/// <summary>
+/// The level variants of the level base, in play order. Level number n plays the n-th variant.
+/// <para>How variants are added, without touching this folder:</para>
+/// <list type="bullet">
+/// <item>Layout files: every <c>Levels/&lt;Folder&gt;/*.json</c> beside the program is a variant (put yours in
+/// <c>src/Orbo.Content/Levels/&lt;Folder&gt;</c>; the content project copies them). Its "order" member places it in the
+/// sequence (lower first; ties by file path), "name" and "mode" name it in the session report.</item>
+/// <item>Built in code: a content module calls <see cref="Register"/> from its <c>Install</c> with an order and a
+/// builder that fills the variant's root.</item>
+/// </list>
+/// A variant's content is built only when its root is activated for play.
+/// </summary>
+public sealed class LevelVariantRegistry
+{
+    public sealed class Entry
+    {
+        public required string Name;
+        public required string Mode;
+        public required int Order;
+        /// <summary>Path of the layout file relative to the levels folder, or null for a variant built in code.</summary>
+        public string? File;
+        public required Action<World, Transform> Build;
+    }
+
+    static readonly ConditionalWeakTable<World, LevelVariantRegistry> All = new();
+    static readonly ConcurrentDictionary<string, Entry[]> FilesByFolder = new();
+
+    readonly World _world;
+    readonly List<Entry> _entries = new();
+    bool _sorted;
+
+    LevelVariantRegistry(World world) { _world = world; }
+
+    public static LevelVariantRegistry Of(World world) => All.GetValue(world, static w => new LevelVariantRegistry(w));
+
+    /// <summary>The folder the layout files ship in.</summary>
+    public static string LevelsFolder => Path.Combine(AppContext.BaseDirectory, "Levels");
+
+    public IReadOnlyList<Entry> Entries
+    {
+        get
+        {
+            if (!_sorted)
+            {
+                _entries.Sort(static (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order)
+                    : string.CompareOrdinal(a.File ?? a.Name, b.File ?? b.Name));
+                _sorted = true;
+            }
+            return _entries;
+        }
+    }
+
+    /// <summary>Adds a variant built in code; <paramref name="build"/> fills the (live, active) variant root.</summary>
+    public void Register(string name, string mode, int order, Action<World, Transform> build)
+    {
+        _entries.Add(new Entry { Name = name, Mode = mode, Order = order, Build = build });
+        _sorted = false;
+    }
+
+    /// <summary>Adds every layout file under the folder (recursively). Files are read once per run and shared by worlds.</summary>
+    public void AddLayoutFiles(string folder)
+    {
+        foreach (var e in ReadFolder(folder)) _entries.Add(e);
+        _sorted = false;
+    }
+
+    static Entry[] ReadFolder(string folder) => FilesByFolder.GetOrAdd(Path.GetFullPath(folder), static dir =>
+    {
+        if (!Directory.Exists(dir)) return Array.Empty<Entry>();
+        var list = new List<Entry>();
+        foreach (var path in Directory.EnumerateFiles(dir, "*.json", SearchOption.AllDirectories))
+        {
+            string rel = "Levels/" + Path.GetRelativePath(dir, path).Replace('\\', '/');
+            JsonElement root;
+            try
+            {
+                using var doc = JsonDocument.Parse(File.ReadAllText(path), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+                root = doc.RootElement.Clone();
+            }
+            catch (JsonException ex) { throw new LevelLayoutException($"{rel}: not valid JSON: {ex.Message}"); }
+            if (root.ValueKind != JsonValueKind.Object) throw new LevelLayoutException($"{rel}: a layout file is one JSON object");
+            string name = root.TryGetProperty("name", out var n) && n.ValueKind == JsonValueKind.String ? n.GetString()! : Path.GetFileNameWithoutExtension(path);
+            string mode = root.TryGetProperty("mode", out var m) && m.ValueKind == JsonValueKind.String ? m.GetString()! : "";
+            int order = 1000;
+            if (root.TryGetProperty("order", out var o) && (o.ValueKind != JsonValueKind.Number || !o.TryGetInt32(out order)))
+                throw new LevelLayoutException($"{rel}: object '(layout)': field 'order' must be a whole number");
+            var layout = root;
+            list.Add(new Entry { Name = name, Mode = mode, Order = order, File = rel, Build = (w, t) => LevelLayout.Build(w, rel, layout, t) });
+        }
+        return list.ToArray();
+    });
+
+    /// <summary>Makes the inactive variant roots of a level base, one per entry, in play order.</summary>
+    public SceneObject[] MakeVariantRoots(SceneObject levelBase)
+    {
+        var entries = Entries;
+        var roots = new SceneObject[entries.Count];
+        var world = _world;
+        for (int i = 0; i < entries.Count; i++)
+        {
+            var entry = entries[i];
+            var root = levelBase.AddChild(entry.Name);
+            root.SetActive(false);
+            var v = root.AddComponent<LevelVariant>();
+            v.layoutName = entry.Name;
+            v.mode = entry.Mode;
+            v.build = lv =>
+            {
+                entry.Build(world, lv.Transform);
+                LevelBaseCheck.ValidateEvents(lv.SceneObject);
+            };
+            roots[i] = root;
+        }
+        return roots;
+    }
+}

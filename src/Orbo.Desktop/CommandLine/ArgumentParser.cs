@@ -1,0 +1,114 @@
+using System.Globalization;
+
+namespace Orbo.Desktop.CommandLine;
+
+/// <summary>Outcome of parsing: options, or the one message that says what was wrong.</summary>
+public readonly record struct ParseResult(LaunchOptions? Options, string? Error)
+{
+    public bool Ok => Error == null;
+}
+
+/// <summary>Turns the command line into <see cref="LaunchOptions"/>. Accepts "--flag value" and "--flag=value".</summary>
+public static class ArgumentParser
+{
+    public const string Usage =
+        """
+        Usage: Orbo.Desktop [options]
+
+          --headless          no window and no sound device; fixed 1/60 s frames as fast as possible
+          --frames N          stop after N frames
+          --seconds S         stop after S seconds of game time (headless) or real time (windowed)
+          --seed N            seed of the game's random numbers
+          --level N           play level N first (1 or more)
+          --autoplay          a bot plays, level after level
+          --report FILE       write a JSON report of the run (levels, outcomes, counters, errors)
+          --screenshot FILE   save a PNG of the last frame (windowed only)
+          --bench             print frame statistics as JSON when the run ends
+          --data-dir DIR      where saves and logs live (default $XDG_DATA_HOME/orbo or ~/.local/share/orbo)
+          --help              show this text
+
+        Keys: F11 fullscreen, arrows/WASD move, Space jump, P pause, Escape back.
+        """;
+
+    public static ParseResult Parse(IReadOnlyList<string> args)
+    {
+        var o = new LaunchOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string raw = args[i];
+            string flag = raw;
+            string? inline = null;
+            int eq = raw.IndexOf('=');
+            if (raw.StartsWith("--", StringComparison.Ordinal) && eq > 2) { flag = raw[..eq]; inline = raw[(eq + 1)..]; }
+
+            string? error = null;
+            switch (flag)
+            {
+                case "--headless": error = NoValue(flag, inline); o = o with { Headless = true }; break;
+                case "--autoplay": error = NoValue(flag, inline); o = o with { Autoplay = true }; break;
+                case "--bench": error = NoValue(flag, inline); o = o with { Bench = true }; break;
+                case "--help" or "-h": error = NoValue(flag, inline); o = o with { Help = true }; break;
+                case "--frames":
+                {
+                    if (!TakeValue(args, ref i, flag, inline, out var v, out error)) break;
+                    if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1) { error = $"{flag} needs a whole number of 1 or more, not '{v}'."; break; }
+                    o = o with { Frames = n };
+                    break;
+                }
+                case "--seconds":
+                {
+                    if (!TakeValue(args, ref i, flag, inline, out var v, out error)) break;
+                    if (!double.TryParse(v, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out double s) || !(s > 0) || double.IsInfinity(s)) { error = $"{flag} needs a number of seconds above 0, not '{v}'."; break; }
+                    o = o with { Seconds = s };
+                    break;
+                }
+                case "--seed":
+                {
+                    if (!TakeValue(args, ref i, flag, inline, out var v, out error)) break;
+                    if (!int.TryParse(v, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n)) { error = $"{flag} needs a whole number, not '{v}'."; break; }
+                    o = o with { Seed = n };
+                    break;
+                }
+                case "--level":
+                {
+                    if (!TakeValue(args, ref i, flag, inline, out var v, out error)) break;
+                    if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1) { error = $"{flag} needs a level number of 1 or more, not '{v}'."; break; }
+                    o = o with { Level = n };
+                    break;
+                }
+                case "--report":
+                    if (TakeValue(args, ref i, flag, inline, out var rep, out error)) o = o with { ReportFile = rep };
+                    break;
+                case "--screenshot":
+                    if (TakeValue(args, ref i, flag, inline, out var shot, out error)) o = o with { ScreenshotFile = shot };
+                    break;
+                case "--data-dir":
+                    if (TakeValue(args, ref i, flag, inline, out var dir, out error)) o = o with { DataDir = dir };
+                    break;
+                case "--scene":
+                    if (TakeValue(args, ref i, flag, inline, out var scene, out error)) o = o with { Scene = scene };
+                    break;
+                default:
+                    error = raw.StartsWith('-') ? $"Unknown option '{raw}'." : $"Unexpected argument '{raw}'.";
+                    break;
+            }
+            if (error != null) return new ParseResult(null, error);
+        }
+
+        if (o.Headless && o.ScreenshotFile != null)
+            return new ParseResult(null, "--screenshot needs a window; it cannot be used with --headless.");
+        return new ParseResult(o, null);
+    }
+
+    static string? NoValue(string flag, string? inline) => inline == null ? null : $"{flag} takes no value.";
+
+    static bool TakeValue(IReadOnlyList<string> args, ref int i, string flag, string? inline, out string value, out string? error)
+    {
+        error = null;
+        if (inline != null) value = inline;
+        else if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) value = args[++i];
+        else { value = ""; error = $"{flag} needs a value."; return false; }
+        if (value.Length == 0) { error = $"{flag} needs a value."; return false; }
+        return true;
+    }
+}

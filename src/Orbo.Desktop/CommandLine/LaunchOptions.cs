@@ -1,0 +1,19 @@
+namespace Orbo.Desktop.CommandLine;
+
+/// <summary>What the command line asked for. Null limits mean "until the window closes" (or forever headless with autoplay off: one default minute).</summary>
+public sealed record LaunchOptions
+{
+    public bool Headless { get; init; }
+    public int? Frames { get; init; }
+    public double? Seconds { get; init; }
+    public int? Seed { get; init; }
+    public int? Level { get; init; }
+    public bool Autoplay { get; init; }
+    public string? ReportFile { get; init; }
+    public string? ScreenshotFile { get; init; }
+    public bool Bench { get; init; }
+    public string? DataDir { get; init; }
+    public bool Help { get; init; }
+    /// <summary>Scene to open instead of the splash (for the screenshot test); not advertised.</summary>
+    public string? Scene { get; init; }
+}

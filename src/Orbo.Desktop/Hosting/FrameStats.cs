@@ -1,0 +1,83 @@
+using System.Diagnostics;
+using System.Text.Json;
+
+namespace Orbo.Desktop.Hosting;
+
+/// <summary>
+/// Per-frame timings for --bench. Allocation and collections are counted only around the frame work itself, after a
+/// short warm-up (first scene build, JIT), so the figures say what steady play costs.
+/// </summary>
+public sealed class FrameStats
+{
+    float[] _sim = new float[4096];
+    float[] _draw = new float[4096];
+    int _count;
+    long _allocated;
+    int _gen0Start = -1;
+    int _measuredFrames;
+    long _frameAlloc0;
+    int _gen0AtWarmup;
+
+    public int WarmupFrames { get; }
+    public bool Windowed { get; set; }
+    public int Frames => _count;
+
+    public FrameStats(int warmupFrames = 60) { WarmupFrames = warmupFrames; }
+
+    public void BeginFrame()
+    {
+        if (_gen0Start < 0) _gen0Start = GC.CollectionCount(0);
+        _frameAlloc0 = GC.GetAllocatedBytesForCurrentThread();
+    }
+
+    /// <summary>Ends one frame's measurement (simulation and drawing milliseconds).</summary>
+    public void EndFrame(double simMs, double drawMs)
+    {
+        long alloc = GC.GetAllocatedBytesForCurrentThread() - _frameAlloc0;
+        if (_count == _sim.Length) { Array.Resize(ref _sim, _count * 2); Array.Resize(ref _draw, _count * 2); }
+        _sim[_count] = (float)simMs;
+        _draw[_count] = (float)drawMs;
+        _count++;
+        if (_count == WarmupFrames) _gen0AtWarmup = GC.CollectionCount(0);
+        if (_count > WarmupFrames) { _allocated += alloc; _measuredFrames++; }
+    }
+
+    public static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
+
+    public void WriteJson(Stream to)
+    {
+        using var w = new Utf8JsonWriter(to, new JsonWriterOptions { Indented = true });
+        w.WriteStartObject();
+        w.WriteNumber("frames", _count);
+        w.WriteNumber("warmupFrames", Math.Min(WarmupFrames, _count));
+        w.WriteStartObject("simulationMs");
+        WriteSpread(w, _sim, _count);
+        w.WriteEndObject();
+        if (Windowed)
+        {
+            w.WriteStartObject("drawingMs");
+            WriteSpread(w, _draw, _count);
+            w.WriteEndObject();
+        }
+        w.WriteNumber("allocatedBytesPerFrame", _measuredFrames == 0 ? 0 : Math.Round((double)_allocated / _measuredFrames, 1));
+        int gen0 = _count >= WarmupFrames ? GC.CollectionCount(0) - _gen0AtWarmup : 0;
+        w.WriteNumber("gen0Collections", gen0);
+        w.WriteNumber("gen0CollectionsTotal", _gen0Start < 0 ? 0 : GC.CollectionCount(0) - _gen0Start);
+        w.WriteEndObject();
+    }
+
+    static void WriteSpread(Utf8JsonWriter w, float[] values, int n)
+    {
+        if (n == 0) { w.WriteNumber("mean", 0); w.WriteNumber("p50", 0); w.WriteNumber("p99", 0); w.WriteNumber("max", 0); return; }
+        var sorted = values.AsSpan(0, n).ToArray();
+        Array.Sort(sorted);
+        double sum = 0;
+        foreach (var v in sorted) sum += v;
+        w.WriteNumber("mean", Math.Round(sum / n, 4));
+        w.WriteNumber("p50", Math.Round(sorted[Percentile(n, 0.50)], 4));
+        w.WriteNumber("p99", Math.Round(sorted[Percentile(n, 0.99)], 4));
+        w.WriteNumber("max", Math.Round(sorted[n - 1], 4));
+    }
+
+    static int Percentile(int n, double p) => Math.Clamp((int)Math.Ceiling(p * n) - 1, 0, n - 1);
+}

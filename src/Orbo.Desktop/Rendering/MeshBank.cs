@@ -1,0 +1,114 @@
+using System.Numerics;
+using Orbo.Engine;
+using Raylib_cs;
+
+namespace Orbo.Desktop.Rendering;
+
+/// <summary>
+/// Uploads meshes once and hands out the shared GPU copy: one per primitive shape, one per generated mesh (uploaded
+/// again when its version changes). Every material slot becomes its own raylib mesh.
+/// </summary>
+public sealed unsafe class MeshBank : IDisposable
+{
+    readonly GpuMesh[] _primitives = new GpuMesh[(int)MeshShape.Custom];
+    readonly Dictionary<Engine.Mesh, GpuMesh> _generated = new(ReferenceEqualityComparer.Instance);
+    readonly List<Engine.Mesh> _stale = new();
+    int _nextId;
+
+    public MeshBank()
+    {
+        for (int s = 0; s < _primitives.Length; s++) _primitives[s] = Upload(PrimitiveMeshes.For((MeshShape)s));
+    }
+
+    public GpuMesh Primitive(MeshShape shape) => _primitives[(int)shape];
+
+    public GpuMesh? For(MeshRenderer r)
+    {
+        if (r.Shape != MeshShape.Custom) return _primitives[(int)r.Shape];
+        var m = r.Mesh;
+        if (m == null || m.Vertices.Length == 0 || m.Indices.Length < 3) return null;
+        if (_generated.TryGetValue(m, out var g))
+        {
+            if (g.Version == m.Version) return g;
+            Unload(g);
+        }
+        g = Upload(m);
+        _generated[m] = g;
+        return g;
+    }
+
+    /// <summary>Drops uploads of meshes no renderer used since the last call (scene changes).</summary>
+    public void Trim(Func<Engine.Mesh, bool> stillUsed)
+    {
+        _stale.Clear();
+        foreach (var kv in _generated) if (!stillUsed(kv.Key)) _stale.Add(kv.Key);
+        foreach (var m in _stale) { Unload(_generated[m]); _generated.Remove(m); }
+    }
+
+    GpuMesh Upload(Engine.Mesh m)
+    {
+        var ranges = m.SubMeshes.Length > 0 ? m.SubMeshes : new[] { (0, m.Indices.Length) };
+        var parts = new Raylib_cs.Mesh[ranges.Length];
+        for (int i = 0; i < ranges.Length; i++) parts[i] = UploadPart(m, ranges[i].Item1, ranges[i].Item2);
+        Vector3 min = new(float.MaxValue), max = new(float.MinValue);
+        foreach (var v in m.Vertices) { min = Vector3.Min(min, v); max = Vector3.Max(max, v); }
+        return new GpuMesh(_nextId++, parts, m.Version, min, max);
+    }
+
+    /// <summary>
+    /// One slot as an unindexed triangle list in raylib's space (z mirrored, triangles reversed). Unindexed keeps
+    /// meshes above raylib's 16-bit index limit working and costs little at the sizes our content builds.
+    /// </summary>
+    static Raylib_cs.Mesh UploadPart(Engine.Mesh m, int start, int count)
+    {
+        start = Math.Clamp(start, 0, m.Indices.Length);
+        count = Math.Clamp(count, 0, m.Indices.Length - start) / 3 * 3;
+        int n = Math.Max(count, 3);
+        var mesh = new Raylib_cs.Mesh { VertexCount = n, TriangleCount = n / 3 };
+        mesh.Vertices = (float*)Raylib.MemAlloc((uint)(n * 3 * sizeof(float)));
+        mesh.Normals = (float*)Raylib.MemAlloc((uint)(n * 3 * sizeof(float)));
+        mesh.TexCoords = (float*)Raylib.MemAlloc((uint)(n * 2 * sizeof(float)));
+        bool colours = m.Colors != null && m.Colors.Length == m.Vertices.Length;
+        if (colours) mesh.Colors = (byte*)Raylib.MemAlloc((uint)(n * 4));
+        bool normals = m.Normals.Length == m.Vertices.Length;
+        bool uvs = m.Uvs.Length == m.Vertices.Length;
+        for (int t = 0; t < count; t += 3)
+        {
+            for (int k = 0; k < 3; k++)
+            {
+                // reverse each triangle: mirrored space turns clockwise into counter-clockwise
+                int src = m.Indices[start + t + (k == 0 ? 0 : 3 - k)];
+                if ((uint)src >= (uint)m.Vertices.Length) src = 0;
+                int dst = t + k;
+                var p = m.Vertices[src];
+                mesh.Vertices[dst * 3] = p.X; mesh.Vertices[dst * 3 + 1] = p.Y; mesh.Vertices[dst * 3 + 2] = -p.Z;
+                var nn = normals ? m.Normals[src] : Vector3.UnitY;
+                mesh.Normals[dst * 3] = nn.X; mesh.Normals[dst * 3 + 1] = nn.Y; mesh.Normals[dst * 3 + 2] = -nn.Z;
+                var uv = uvs ? m.Uvs[src] : Vector2.Zero;
+                mesh.TexCoords[dst * 2] = uv.X; mesh.TexCoords[dst * 2 + 1] = 1f - uv.Y;
+                if (colours)
+                {
+                    var c = m.Colors![src];
+                    mesh.Colors[dst * 4] = ToByte(c.R); mesh.Colors[dst * 4 + 1] = ToByte(c.G);
+                    mesh.Colors[dst * 4 + 2] = ToByte(c.B); mesh.Colors[dst * 4 + 3] = ToByte(c.A);
+                }
+            }
+        }
+        Raylib.UploadMesh(ref mesh, false);
+        return mesh;
+    }
+
+    static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+
+    static void Unload(GpuMesh g)
+    {
+        foreach (var p in g.Parts) Raylib.UnloadMesh(p);
+    }
+
+    public void Dispose()
+    {
+        foreach (var p in _primitives) if (p != null) Unload(p);
+        foreach (var g in _generated.Values) Unload(g);
+        _generated.Clear();
+    }
+}

@@ -1,0 +1,302 @@
+using System.Numerics;
+using Orbo.Engine;
+using Raylib_cs;
+
+namespace Orbo.Desktop.Rendering;
+
+/// <summary>
+/// Draws the 3D scene: every active mesh renderer grouped into batches of identical mesh and surface (one instanced
+/// draw each), contact shadows as soft blobs on the floor below small objects, then see-through surfaces back to
+/// front. Nothing here allocates per frame once the batches exist.
+/// </summary>
+public sealed unsafe class SceneRenderer : IDisposable
+{
+    const int InstancedFrom = 2;
+    const float ShadowMaxHeight = 6f;
+
+    readonly MeshBank _meshes;
+    readonly TextureBank _textures;
+    readonly LitShader _shader;
+    Raylib_cs.Material _single, _instanced;
+    readonly Dictionary<BatchKey, DrawBatch> _batches = new();
+    readonly List<DrawBatch> _order = new();
+    readonly List<BatchKey> _dropKeys = new();
+    SeeThrough[] _seeThrough = new SeeThrough[64];
+    int _seeThroughCount;
+    Bounds[] _floors = new Bounds[32];
+    int _floorCount;
+    Bounds[] _casters = new Bounds[256];
+    int _casterCount;
+    readonly DrawBatch _blobs;
+    readonly SeeThroughComparer _comparer = new();
+
+    public SceneRenderer(TextureBank textures)
+    {
+        _textures = textures;
+        _meshes = new MeshBank();
+        _shader = new LitShader();
+        if (!_shader.Ready) Log.Warn("The lighting shader did not compile; drawing with raylib's default shader");
+        _single = Raylib.LoadMaterialDefault();
+        _instanced = Raylib.LoadMaterialDefault();
+        if (_shader.Ready) { _single.Shader = _shader.Single; _instanced.Shader = _shader.Instanced; }
+        _blobs = new DrawBatch(_meshes.Primitive(MeshShape.Plane).Parts[0], new Raylib_cs.Color(20, 24, 40, 120), textures.Blob, 0, true);
+    }
+
+    public MeshBank Meshes => _meshes;
+    public LitShader Shader => _shader;
+    public Camera3D Camera { get; private set; }
+    public int DrawCalls { get; private set; }
+    public int Instances { get; private set; }
+
+    struct SeeThrough
+    {
+        public float Distance;
+        public Matrix4x4 Matrix;
+        public Raylib_cs.Mesh Mesh;
+        public Raylib_cs.Color Colour;
+        public Texture2D Texture;
+        public float Emission;
+        public bool Unlit;
+    }
+
+    struct Bounds { public Vector3 Min, Max; }
+
+    sealed class SeeThroughComparer : IComparer<SeeThrough>
+    {
+        public int Compare(SeeThrough a, SeeThrough b) => b.Distance.CompareTo(a.Distance);
+    }
+
+    /// <summary>Sets up raylib's camera for the view; call inside the target (screen or texture) before drawing.</summary>
+    public Camera3D Begin(in CameraView view)
+    {
+        var cam = new Camera3D
+        {
+            Position = Handedness.Point(view.Position),
+            Target = Handedness.Point(view.Position + view.Forward),
+            Up = Handedness.Point(view.Up),
+            FovY = view.Orthographic ? view.OrthographicSize * 2f : view.FieldOfView,
+            Projection = view.Orthographic ? CameraProjection.Orthographic : CameraProjection.Perspective,
+        };
+        Rlgl.SetClipPlanes(Math.Max(0.01f, view.Near), Math.Max(view.Near + 1f, view.Far));
+        Camera = cam;
+        Raylib.BeginMode3D(cam);
+        return cam;
+    }
+
+    public void End() => Raylib.EndMode3D();
+
+    /// <summary>Draws the opaque scene, shadows and see-through surfaces.</summary>
+    public void DrawWorld(World world, in CameraView view)
+    {
+        DrawCalls = 0;
+        Instances = 0;
+        SetLighting(world, view);
+        Collect(world, view);
+        DrawOpaque();
+        DrawShadows();
+        DrawSeeThrough();
+    }
+
+    void SetLighting(World world, in CameraView view)
+    {
+        Vector3 dir = Vector3.Normalize(new Vector3(-0.35f, -0.8f, 0.5f));
+        Vector3 colour = new(1f, 0.97f, 0.9f);
+        var lights = world.Set<Light>();
+        for (int i = 0; i < lights.Count; i++)
+        {
+            var l = lights[i];
+            if (l.Kind != LightKind.Directional || !l.IsActiveAndEnabled) continue;
+            dir = l.Direction;
+            colour = new Vector3(l.Color.R, l.Color.G, l.Color.B) * l.Intensity;
+            break;
+        }
+        var bg = view.Background;
+        var fog = new Vector3(bg.R, bg.G, bg.B);
+        _shader.SetFrame(Handedness.Point(dir), colour * 0.62f, new Vector3(0.44f, 0.47f, 0.55f), new Vector3(0.30f, 0.28f, 0.27f),
+            Handedness.Point(view.Position), fog, 1f / Math.Max(80f, view.Far * 0.5f));
+    }
+
+    void Collect(World world, in CameraView view)
+    {
+        foreach (var b in _order) b.Count = 0;
+        _order.Clear();
+        _seeThroughCount = 0;
+        _floorCount = 0;
+        _casterCount = 0;
+        var set = world.Set<MeshRenderer>();
+        for (int i = 0; i < set.Count; i++)
+        {
+            var r = set[i];
+            if (!r.Enabled || r.IsDestroyed) continue;
+            var gpu = _meshes.For(r);
+            if (gpu == null) continue;
+            var m = r.DrawMatrix;
+            var rl = Handedness.Matrix(m);
+            NoteBounds(r, gpu, m);
+            var mats = r.Materials;
+            if (mats.Count == 0) continue;
+            for (int p = 0; p < gpu.Parts.Length; p++)
+            {
+                var mat = mats[p < mats.Count ? p : mats.Count - 1];
+                if (mat == null || mat.Color.A <= 0.001f) continue;
+                var tex = _textures.Get(mat.Texture);
+                var colour = ToRaylib(mat.Color);
+                if (mat.Color.A < 0.999f)
+                {
+                    AddSeeThrough(view, m, rl, gpu.Parts[p], colour, tex, mat.Emission, mat.Unlit);
+                    continue;
+                }
+                var key = new BatchKey(gpu.Id, p, Pack(colour), tex.Id, mat.Emission, mat.Unlit);
+                if (!_batches.TryGetValue(key, out var batch))
+                {
+                    batch = new DrawBatch(gpu.Parts[p], colour, tex, mat.Emission, mat.Unlit);
+                    _batches[key] = batch;
+                }
+                if (batch.Count == 0) _order.Add(batch);
+                batch.Add(rl);
+            }
+        }
+        ForgetIdleBatches();
+    }
+
+    /// <summary>Batches unused for a while go, so recoloured or destroyed objects do not pile up keys.</summary>
+    void ForgetIdleBatches()
+    {
+        if (_batches.Count < 256) return;
+        _dropKeys.Clear();
+        foreach (var kv in _batches)
+        {
+            if (kv.Value.Count > 0) { kv.Value.IdleFrames = 0; continue; }
+            if (++kv.Value.IdleFrames > 600) _dropKeys.Add(kv.Key);
+        }
+        foreach (var k in _dropKeys) _batches.Remove(k);
+    }
+
+    void AddSeeThrough(in CameraView view, in Matrix4x4 ours, in Matrix4x4 rl, Raylib_cs.Mesh mesh, Raylib_cs.Color colour, Texture2D tex, float emission, bool unlit)
+    {
+        if (_seeThroughCount == _seeThrough.Length) Array.Resize(ref _seeThrough, _seeThroughCount * 2);
+        _seeThrough[_seeThroughCount++] = new SeeThrough
+        {
+            Distance = Vector3.DistanceSquared(ours.Translation, view.Position),
+            Matrix = rl,
+            Mesh = mesh,
+            Colour = colour,
+            Texture = tex,
+            Emission = emission,
+            Unlit = unlit,
+        };
+    }
+
+    void NoteBounds(MeshRenderer r, GpuMesh gpu, in Matrix4x4 m)
+    {
+        var centreLocal = (gpu.BoundsMin + gpu.BoundsMax) * 0.5f;
+        var ext = (gpu.BoundsMax - gpu.BoundsMin) * 0.5f;
+        var c = Vector3.Transform(centreLocal, m);
+        var e = new Vector3(
+            MathF.Abs(m.M11) * ext.X + MathF.Abs(m.M21) * ext.Y + MathF.Abs(m.M31) * ext.Z,
+            MathF.Abs(m.M12) * ext.X + MathF.Abs(m.M22) * ext.Y + MathF.Abs(m.M32) * ext.Z,
+            MathF.Abs(m.M13) * ext.X + MathF.Abs(m.M23) * ext.Y + MathF.Abs(m.M33) * ext.Z);
+        var b = new Bounds { Min = c - e, Max = c + e };
+        float w = e.X * 2, h = e.Y * 2, d = e.Z * 2;
+        bool floor = w >= 2.5f && d >= 2.5f && h <= 0.6f * MathF.Min(w, d);
+        if (floor)
+        {
+            if (_floorCount == _floors.Length) Array.Resize(ref _floors, _floorCount * 2);
+            _floors[_floorCount++] = b;
+        }
+        else if (r.CastShadow && w <= 4f && d <= 4f)
+        {
+            if (_casterCount == _casters.Length) Array.Resize(ref _casters, _casterCount * 2);
+            _casters[_casterCount++] = b;
+        }
+    }
+
+    void DrawOpaque()
+    {
+        for (int i = 0; i < _order.Count; i++)
+        {
+            var b = _order[i];
+            if (b.Count >= InstancedFrom && _shader.Ready) DrawInstanced(b.Mesh, b.Colour, b.Texture, b.Emission, b.Unlit, b.Matrices, b.Count);
+            else for (int k = 0; k < b.Count; k++) DrawOne(b.Mesh, b.Colour, b.Texture, b.Emission, b.Unlit, b.Matrices[k]);
+        }
+    }
+
+    void DrawShadows()
+    {
+        _blobs.Count = 0;
+        for (int i = 0; i < _casterCount; i++)
+        {
+            ref var c = ref _casters[i];
+            float cx = (c.Min.X + c.Max.X) * 0.5f, cz = (c.Min.Z + c.Max.Z) * 0.5f;
+            float best = float.NegativeInfinity;
+            for (int f = 0; f < _floorCount; f++)
+            {
+                ref var fl = ref _floors[f];
+                if (cx < fl.Min.X || cx > fl.Max.X || cz < fl.Min.Z || cz > fl.Max.Z) continue;
+                if (fl.Max.Y > c.Min.Y + 0.05f || fl.Max.Y <= best) continue;
+                best = fl.Max.Y;
+            }
+            if (float.IsNegativeInfinity(best)) continue;
+            float height = c.Min.Y - best;
+            if (height > ShadowMaxHeight) continue;
+            // the blob widens and fades (by spreading) as the object rises
+            float spread = 1.25f + height * 0.12f;
+            float sx = (c.Max.X - c.Min.X) * spread, sz = (c.Max.Z - c.Min.Z) * spread;
+            var m = Matrix4x4.CreateScale(sx, 1, sz) * Matrix4x4.CreateTranslation(cx, best + 0.012f, cz);
+            _blobs.Add(Handedness.Matrix(m));
+        }
+        if (_blobs.Count == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        if (_shader.Ready && _blobs.Count >= InstancedFrom) DrawInstanced(_blobs.Mesh, _blobs.Colour, _blobs.Texture, 0, true, _blobs.Matrices, _blobs.Count);
+        else for (int k = 0; k < _blobs.Count; k++) DrawOne(_blobs.Mesh, _blobs.Colour, _blobs.Texture, 0, true, _blobs.Matrices[k]);
+        Rlgl.EnableDepthMask();
+    }
+
+    void DrawSeeThrough()
+    {
+        if (_seeThroughCount == 0) return;
+        Array.Sort(_seeThrough, 0, _seeThroughCount, _comparer);
+        Rlgl.DisableDepthMask();
+        for (int i = 0; i < _seeThroughCount; i++)
+        {
+            ref var s = ref _seeThrough[i];
+            DrawOne(s.Mesh, s.Colour, s.Texture, s.Emission, s.Unlit, s.Matrix);
+        }
+        Rlgl.EnableDepthMask();
+    }
+
+    public void DrawOne(Raylib_cs.Mesh mesh, Raylib_cs.Color colour, Texture2D tex, float emission, bool unlit, in Matrix4x4 m)
+    {
+        if (_shader.Ready) _shader.SetSurface(false, emission, unlit);
+        _single.Maps[(int)MaterialMapIndex.Albedo].Color = colour;
+        _single.Maps[(int)MaterialMapIndex.Albedo].Texture = tex;
+        Raylib.DrawMesh(mesh, _single, m);
+        DrawCalls++;
+        Instances++;
+    }
+
+    public void DrawInstanced(Raylib_cs.Mesh mesh, Raylib_cs.Color colour, Texture2D tex, float emission, bool unlit, Matrix4x4[] matrices, int count)
+    {
+        _shader.SetSurface(true, emission, unlit);
+        _instanced.Maps[(int)MaterialMapIndex.Albedo].Color = colour;
+        _instanced.Maps[(int)MaterialMapIndex.Albedo].Texture = tex;
+        fixed (Matrix4x4* p = matrices) Raylib.DrawMeshInstanced(mesh, _instanced, p, count);
+        DrawCalls++;
+        Instances += count;
+    }
+
+    public static Raylib_cs.Color ToRaylib(Engine.Color c) => new(
+        (byte)Math.Clamp((int)MathF.Round(c.R * 255f), 0, 255),
+        (byte)Math.Clamp((int)MathF.Round(c.G * 255f), 0, 255),
+        (byte)Math.Clamp((int)MathF.Round(c.B * 255f), 0, 255),
+        (byte)Math.Clamp((int)MathF.Round(c.A * 255f), 0, 255));
+
+    static uint Pack(Raylib_cs.Color c) => (uint)(c.R << 24 | c.G << 16 | c.B << 8 | c.A);
+
+    public void Dispose()
+    {
+        _shader.Dispose();
+        _meshes.Dispose();
+    }
+}

@@ -1,0 +1,78 @@
+using Orbo.Engine;
+using Raylib_cs;
+
+namespace Orbo.Desktop.Rendering;
+
+/// <summary>
+/// Textures made at start-up, by name (content names them on materials and images; nothing is loaded from disk).
+/// Unknown names draw plain and are logged once.
+/// </summary>
+public sealed unsafe class TextureBank : IDisposable
+{
+    readonly Dictionary<string, Texture2D> _byName = new(StringComparer.OrdinalIgnoreCase);
+    readonly HashSet<string> _missing = new(StringComparer.OrdinalIgnoreCase);
+
+    public TextureBank()
+    {
+        White = Make(Raylib.GenImageColor(4, 4, Raylib_cs.Color.White), false);
+        Add("checker", Raylib.GenImageChecked(256, 256, 32, 32, new Raylib_cs.Color(255, 255, 255, 255), new Raylib_cs.Color(200, 200, 205, 255)));
+        Add("stripes", Stripes());
+        Add("noise", Raylib.GenImagePerlinNoise(256, 256, 0, 0, 4f));
+        Add("gradient", Raylib.GenImageGradientLinear(64, 256, 0, new Raylib_cs.Color(255, 255, 255, 255), new Raylib_cs.Color(170, 170, 180, 255)));
+        Add("grid", Grid());
+        Blob = Make(Raylib.GenImageGradientRadial(128, 128, 0.0f, new Raylib_cs.Color(0, 0, 0, 255), new Raylib_cs.Color(0, 0, 0, 0)), false);
+        Soft = Make(Raylib.GenImageGradientRadial(64, 64, 0.2f, new Raylib_cs.Color(255, 255, 255, 255), new Raylib_cs.Color(255, 255, 255, 0)), false);
+    }
+
+    public Texture2D White { get; }
+    /// <summary>A dark radial blob for contact shadows.</summary>
+    public Texture2D Blob { get; }
+    /// <summary>A soft white dot for particles.</summary>
+    public Texture2D Soft { get; }
+
+    public Texture2D Get(string? name)
+    {
+        if (string.IsNullOrEmpty(name)) return White;
+        if (_byName.TryGetValue(name, out var t)) return t;
+        if (_missing.Add(name)) Log.Warn($"No texture named '{name}'; drawing it plain");
+        return White;
+    }
+
+    public void Add(string name, Image image) => _byName[name] = Make(image, true);
+
+    static Texture2D Make(Image image, bool repeat)
+    {
+        var t = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.GenTextureMipmaps(ref t);
+        Raylib.SetTextureFilter(t, TextureFilter.Trilinear);
+        Raylib.SetTextureWrap(t, repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+        return t;
+    }
+
+    static Image Stripes()
+    {
+        var img = Raylib.GenImageColor(256, 256, Raylib_cs.Color.White);
+        for (int i = 0; i < 256; i += 64) Raylib.ImageDrawRectangle(ref img, i, 0, 32, 256, new Raylib_cs.Color(215, 215, 220, 255));
+        return img;
+    }
+
+    static Image Grid()
+    {
+        var img = Raylib.GenImageColor(256, 256, Raylib_cs.Color.White);
+        for (int i = 0; i < 256; i += 64)
+        {
+            Raylib.ImageDrawRectangle(ref img, i, 0, 4, 256, new Raylib_cs.Color(190, 190, 200, 255));
+            Raylib.ImageDrawRectangle(ref img, 0, i, 256, 4, new Raylib_cs.Color(190, 190, 200, 255));
+        }
+        return img;
+    }
+
+    public void Dispose()
+    {
+        Raylib.UnloadTexture(White);
+        Raylib.UnloadTexture(Blob);
+        Raylib.UnloadTexture(Soft);
+        foreach (var t in _byName.Values) Raylib.UnloadTexture(t);
+    }
+}

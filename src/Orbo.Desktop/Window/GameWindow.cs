@@ -1,0 +1,130 @@
+using System.Numerics;
+using Orbo.Desktop.Hosting;
+using Orbo.Desktop.Input;
+using Orbo.Desktop.Interface;
+using Orbo.Desktop.Rendering;
+using Orbo.Engine;
+using Raylib_cs;
+
+namespace Orbo.Desktop.Window;
+
+/// <summary>The raylib window and everything that lives with its GL context: render target, renderer, fonts, input.</summary>
+public sealed unsafe class GameWindow : IDisposable
+{
+    /// <summary>The scene is drawn at this multiple of the game area and filtered down: cheap, clean edges.</summary>
+    const float SuperSample = 2f;
+    const int MaxTargetPixels = 1920 * 1920;
+
+    readonly GameHost _host;
+    readonly World _world;
+    readonly TextureBank _textures;
+    readonly SceneRenderer _scene;
+    readonly FontBank _fonts;
+    readonly InterfaceRenderer _interface;
+    readonly InputMapper _input;
+    RenderTexture2D _target;
+    int _targetW, _targetH;
+    Letterbox _box;
+    bool _focused = true;
+    int _fps = -1;
+
+    public bool ScreenshotTaken { get; set; }
+    public Letterbox Area => _box;
+
+    public GameWindow(GameHost host)
+    {
+        _host = host;
+        _world = host.World;
+        RaylibLog.Install();
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(WindowedRunner.DefaultWidth, WindowedRunner.DefaultHeight, "Orbo");
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?).");
+        Raylib.SetWindowMinSize(180, 320);
+        Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game
+        _world.Headless = false;
+        _textures = new TextureBank();
+        _scene = new SceneRenderer(_textures);
+        _fonts = new FontBank();
+        _interface = new InterfaceRenderer(_fonts, _textures);
+        _input = new InputMapper();
+        Layout();
+        ApplyFrameRate();
+        Log.Info($"Window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, GL renderer ready");
+    }
+
+    /// <summary>Window events and input, before the world steps.</summary>
+    public void BeforeStep()
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        if (Raylib.IsWindowResized()) Layout();
+        bool focused = Raylib.IsWindowFocused();
+        if (focused != _focused)
+        {
+            _focused = focused;
+            _world.NotifyFocus(focused);
+            _world.NotifyPause(!focused);
+            // a phone writes its preferences when the app goes to the background
+            if (!focused) DesktopPreferences.Save(_world.Prefs);
+        }
+        ApplyFrameRate();
+        _input.Feed(_world, _box);
+    }
+
+    void ApplyFrameRate()
+    {
+        int fps = _host.Options.Bench ? 0 : Math.Max(0, _world.Time.TargetFrameRate);
+        if (fps == _fps) return;
+        _fps = fps;
+        Raylib.SetTargetFPS(fps);
+    }
+
+    void Layout()
+    {
+        _box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        _world.Screen = new ScreenInfo(_box.Width, _box.Height);
+        float k = SuperSample;
+        while (_box.Width * k * _box.Height * k > MaxTargetPixels && k > 1f) k -= 0.25f;
+        int w = Math.Max(1, (int)(_box.Width * k)), h = Math.Max(1, (int)(_box.Height * k));
+        if (w == _targetW && h == _targetH) return;
+        if (_targetW > 0) Raylib.UnloadRenderTexture(_target);
+        _target = Raylib.LoadRenderTexture(w, h);
+        Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+        _targetW = w; _targetH = h;
+    }
+
+    /// <summary>Draws one frame; with a file name, saves the game area as a PNG before showing it.</summary>
+    public void Draw(string? screenshot)
+    {
+        var view = CameraSource.Current(_world);
+
+        Raylib.BeginTextureMode(_target);
+        var top = SceneRenderer.ToRaylib(view.Background);
+        var bottom = SceneRenderer.ToRaylib(Engine.Color.Lerp(view.Background, Engine.Color.White, 0.45f));
+        Raylib.ClearBackground(top);
+        Raylib.DrawRectangleGradientV(0, 0, _targetW, _targetH, top, bottom);
+        _scene.Begin(view);
+        _scene.DrawWorld(_world, view);
+        _scene.End();
+        Raylib.EndTextureMode();
+
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(new Raylib_cs.Color(12, 12, 16, 255));
+        // render targets are stored bottom-up: a negative source height flips them
+        Raylib.DrawTexturePro(_target.Texture, new Rectangle(0, 0, _targetW, -_targetH), new Rectangle(_box.X, _box.Y, _box.Width, _box.Height), Vector2.Zero, 0, Raylib_cs.Color.White);
+        Raylib.BeginScissorMode(_box.X, _box.Y, _box.Width, _box.Height);
+        _interface.Draw(_world, _box, _scene.Camera, view);
+        Raylib.EndScissorMode();
+        if (screenshot != null) Screenshot.Save(screenshot, _box);
+        Raylib.EndDrawing();
+    }
+
+    public void Dispose()
+    {
+        _interface.Dispose();
+        _fonts.Dispose();
+        _scene.Dispose();
+        _textures.Dispose();
+        if (_targetW > 0) Raylib.UnloadRenderTexture(_target);
+        Raylib.CloseWindow();
+    }
+}

@@ -1,0 +1,24 @@
+namespace Orbo.Engine;
+
+/// <summary>
+/// World-space 3D text (gate labels, price tags, the keypad screen). <see cref="Size"/> is the height of a line
+/// in world units at scale 1; the text lies in the object's x-y plane facing −z (readable from a camera looking
+/// along +z), or turns to the camera when <see cref="FaceCamera"/> is set.
+/// </summary>
+public sealed class TextMesh : Behaviour
+{
+    string _text = "";
+    public float Size = 1f;
+    public Color Color = Color.White;
+    public TextAlignment Alignment = TextAlignment.MiddleCenter;
+    public bool Bold;
+    public bool FaceCamera;
+    public TextEffect Effect = TextEffect.None;
+    public Color EffectColor = new(0, 0, 0, 0.6f);
+
+    public string text { get => _text; set => _text = value ?? ""; }
+    public string Value { get => _text; set => _text = value ?? ""; }
+
+    protected internal override void OnEnable() => World.Set<TextMesh>().Add(this);
+    protected internal override void OnDisable() => World.Set<TextMesh>().Remove(this);
+}

@@ -1,0 +1,39 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+
+namespace Orbo.Engine;
+
+/// <summary>
+/// A capsule around <see cref="Collider.Center"/>: <see cref="Height"/> is the full length including both caps,
+/// along <see cref="Direction"/>. The scale along the axis stretches the length, the larger other axis the radius.
+/// </summary>
+public sealed class CapsuleCollider : Collider
+{
+    public float Radius = 0.5f;
+    public float Height = 2f;
+    public CapsuleDirection Direction = CapsuleDirection.Y;
+
+    internal override RigidBodyShape CreateShape(Vector3 scale)
+    {
+        float axis = Direction switch { CapsuleDirection.X => scale.X, CapsuleDirection.Z => scale.Z, _ => scale.Y };
+        float side = Direction switch
+        {
+            CapsuleDirection.X => MathF.Max(scale.Y, scale.Z),
+            CapsuleDirection.Z => MathF.Max(scale.X, scale.Y),
+            _ => MathF.Max(scale.X, scale.Z),
+        };
+        float r = MathF.Max(1e-3f, Radius * side);
+        float len = MathF.Max(0f, Height * axis - 2f * r);
+        return new CapsuleShape(r, len);
+    }
+
+    /// <summary>Jitter2 capsules run along their local y; this turns y onto the chosen axis.</summary>
+    internal Quaternion AxisRotation => Direction switch
+    {
+        CapsuleDirection.X => Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2),
+        CapsuleDirection.Z => Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2),
+        _ => Quaternion.Identity,
+    };
+
+    internal override int ShapeKey() => HashFloats(Radius, Height, (float)Direction, 3f) ^ Center.GetHashCode();
+}

@@ -1,0 +1,4 @@
+namespace Orbo.Engine;
+
+/// <summary>Local axis a capsule runs along.</summary>
+public enum CapsuleDirection { X = 0, Y = 1, Z = 2 }

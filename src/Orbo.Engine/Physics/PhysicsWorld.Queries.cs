@@ -1,0 +1,164 @@
+using System.Numerics;
+using Jitter2.Collision;
+using Jitter2.LinearMath;
+
+namespace Orbo.Engine;
+
+// Ray casts and overlap queries. Queries see colliders as of the last step (or as added since).
+public sealed partial class PhysicsWorld
+{
+    readonly DynamicTree.RayCastFilterPre _rayPre;
+    readonly DynamicTree.RayCastFilterPost _rayPost;
+    int _qMask;
+    bool _qTriggers;
+    Collider? _qOnly;
+    readonly List<(Collider C, float D)> _overlapScratch = new();
+
+    bool RayPre(IDynamicTreeProxy proxy)
+    {
+        if (proxy is not ColliderShape cs) return false;
+        var c = cs.Collider;
+        if (c._shape != cs) return false;
+        if (_qOnly != null) return c == _qOnly;
+        if (c.IsTrigger && !_qTriggers) return false;
+        return (_qMask & (1 << c.SceneObject.Layer)) != 0;
+    }
+
+    static bool RayPost(DynamicTree.RayCastResult r) => true;
+
+    /// <summary>Nearest hit along the ray within maxDistance on the layers of the mask; triggers only when asked.</summary>
+    public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = Layers.DefaultRaycastMask, TriggerQuery triggers = TriggerQuery.Ignore)
+    {
+        _qMask = layerMask;
+        _qTriggers = triggers == TriggerQuery.Collide;
+        _qOnly = null;
+        return CastRay(ray, maxDistance, out hit);
+    }
+
+    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = Layers.DefaultRaycastMask, TriggerQuery triggers = TriggerQuery.Ignore)
+        => Raycast(new Ray(origin, direction), out hit, maxDistance, layerMask, triggers);
+
+    public bool Raycast(Ray ray, float maxDistance = float.PositiveInfinity, int layerMask = Layers.DefaultRaycastMask, TriggerQuery triggers = TriggerQuery.Ignore)
+        => Raycast(ray, out _, maxDistance, layerMask, triggers);
+
+    /// <summary>The ray against one collider only (triggers included): "does the pointer hit this object".</summary>
+    public bool Raycast(Collider collider, Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity)
+    {
+        _qOnly = collider;
+        bool r = CastRay(ray, maxDistance, out hit);
+        _qOnly = null;
+        return r;
+    }
+
+    bool CastRay(Ray ray, float maxDistance, out RaycastHit hit)
+    {
+        hit = default;
+        if (!(maxDistance > 0)) return false;
+        JVector o = ray.Origin, d = ray.Direction;
+        float max = float.IsPositiveInfinity(maxDistance) ? float.MaxValue : maxDistance;
+        if (!_j.DynamicTree.RayCast(o, d, max, _rayPre, _rayPost, out var proxy, out var normal, out float lambda)) return false;
+        if (proxy is not ColliderShape cs || lambda > maxDistance) return false;
+        hit.Collider = cs.Collider;
+        hit.Distance = lambda;
+        hit.Point = ray.Origin + ray.Direction * lambda;
+        var n = (Vector3)normal;
+        hit.Normal = n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : -ray.Direction;
+        return true;
+    }
+
+    /// <summary>
+    /// Colliders touching the sphere, on the mask's layers (triggers only when asked), appended to results in
+    /// increasing distance from the sphere's centre to each collider's closest point, ties in the order the
+    /// colliders joined the world. Returns how many were added.
+    /// </summary>
+    public int OverlapSphere(Vector3 center, float radius, List<Collider> results, int layerMask = Layers.AllMask, TriggerQuery triggers = TriggerQuery.Collide)
+    {
+        _overlapScratch.Clear();
+        var box = new JBoundingBox(center - new Vector3(radius), center + new Vector3(radius));
+        _proxies.Clear();
+        var sink = _sink;
+        _j.DynamicTree.Query(ref sink, in box);
+        var sphere = SupportPrimitives.CreateSphere(radius);
+        JVector jc = center;
+        var ident = JQuaternion.Identity;
+        for (int i = 0; i < _proxies.Count; i++)
+        {
+            if (_proxies[i] is not ColliderShape cs) continue;
+            var c = cs.Collider;
+            if (c._shape != cs) continue;
+            if (c.IsTrigger && triggers == TriggerQuery.Ignore) continue;
+            if ((layerMask & (1 << c.SceneObject.Layer)) == 0) continue;
+            var body = cs.RigidBody;
+            var bo = body.Orientation; var bp = body.Position;
+            if (!NarrowPhase.Overlap(in sphere, in cs, in ident, in bo, in jc, in bp)) continue;
+            _overlapScratch.Add((c, Vector3.Distance(center, ClosestPoint(c, center))));
+        }
+        _proxies.Clear();
+        // insertion sort: small counts, stable, no allocation
+        for (int i = 1; i < _overlapScratch.Count; i++)
+        {
+            var x = _overlapScratch[i];
+            int j = i - 1;
+            while (j >= 0 && (_overlapScratch[j].D > x.D || (_overlapScratch[j].D == x.D && _overlapScratch[j].C._id > x.C._id)))
+            {
+                _overlapScratch[j + 1] = _overlapScratch[j];
+                j--;
+            }
+            _overlapScratch[j + 1] = x;
+        }
+        for (int i = 0; i < _overlapScratch.Count; i++) results.Add(_overlapScratch[i].C);
+        int n = _overlapScratch.Count;
+        _overlapScratch.Clear();
+        return n;
+    }
+
+    /// <summary>Allocating form of <see cref="OverlapSphere(Vector3, float, List{Collider}, int, TriggerQuery)"/> for set-up code.</summary>
+    public Collider[] OverlapSphere(Vector3 center, float radius, int layerMask = Layers.AllMask)
+    {
+        var list = new List<Collider>();
+        OverlapSphere(center, radius, list, layerMask);
+        return list.ToArray();
+    }
+
+    /// <summary>Whether any collider (triggers only when asked; with staticOnly, only colliders without a body) on the mask's layers touches the oriented box.</summary>
+    public bool CheckBox(Vector3 center, Vector3 halfExtents, Quaternion rotation, int layerMask = Layers.AllMask, TriggerQuery triggers = TriggerQuery.Ignore, Collider? ignore = null, bool staticOnly = false)
+    {
+        var he = Vector3.Abs(halfExtents);
+        float r = he.Length();
+        var box = new JBoundingBox(center - new Vector3(r), center + new Vector3(r));
+        _proxies.Clear();
+        var sink = _sink;
+        _j.DynamicTree.Query(ref sink, in box);
+        var prim = SupportPrimitives.CreateBox(he);
+        JVector jc = center;
+        JQuaternion jr = rotation;
+        bool found = false;
+        for (int i = 0; i < _proxies.Count && !found; i++)
+        {
+            if (_proxies[i] is not ColliderShape cs) continue;
+            var c = cs.Collider;
+            if (c._shape != cs || c == ignore || (staticOnly && c._attached != null)) continue;
+            if (c.IsTrigger && triggers == TriggerQuery.Ignore) continue;
+            if ((layerMask & (1 << c.SceneObject.Layer)) == 0) continue;
+            var body = cs.RigidBody;
+            var bo = body.Orientation; var bp = body.Position;
+            found = NarrowPhase.Overlap(in prim, in cs, in jr, in bo, in jc, in bp);
+        }
+        _proxies.Clear();
+        return found;
+    }
+
+    /// <summary>Nearest point of the collider to a world point; the point itself when it is inside.</summary>
+    internal Vector3 ClosestPoint(Collider c, Vector3 point)
+    {
+        var cs = c._shape;
+        if (cs == null) return c.Transform.Position;
+        var body = cs.RigidBody;
+        var p = SupportPrimitives.CreatePoint();
+        var ident = JQuaternion.Identity;
+        var bo = body.Orientation; JVector bp = body.Position; JVector jp = point;
+        if (!NarrowPhase.Distance(in p, in cs, in ident, in bo, in jp, in bp, out _, out var pointB, out _, out float dist) || dist <= 0)
+            return point;
+        return pointB;
+    }
+}

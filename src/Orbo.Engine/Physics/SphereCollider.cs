@@ -1,0 +1,15 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+
+namespace Orbo.Engine;
+
+/// <summary>A sphere of <see cref="Radius"/> around <see cref="Collider.Center"/>; the largest scale axis applies.</summary>
+public sealed class SphereCollider : Collider
+{
+    public float Radius = 0.5f;
+
+    internal override RigidBodyShape CreateShape(Vector3 scale)
+        => new SphereShape(MathF.Max(1e-3f, Radius * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z))));
+
+    internal override int ShapeKey() => HashFloats(Radius, 0, 0, 2f) ^ Center.GetHashCode();
+}

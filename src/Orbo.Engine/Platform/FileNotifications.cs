@@ -1,0 +1,159 @@
+using System.Text.Json;
+
+namespace Orbo.Engine;
+
+/// <summary>
+/// Local notifications kept as a JSON schedule in the player's data directory. Every change is written at once
+/// (temporary file, then rename), so a crash keeps the previous schedule. A corrupt file is set aside with a
+/// warning and the schedule starts empty. At start, notifications whose time has come move to
+/// <see cref="DueAtStart"/> and leave the schedule.
+/// </summary>
+public sealed class FileNotifications : INotifications
+{
+    public const string DefaultFileName = "notifications.json";
+
+    sealed class Stored
+    {
+        public int NextId { get; set; } = 1;
+        public List<NotificationChannel> Channels { get; set; } = new();
+        public List<StoredNotification> Scheduled { get; set; } = new();
+    }
+
+    sealed class StoredNotification
+    {
+        public int Id { get; set; }
+        public string ChannelId { get; set; } = "";
+        public string Title { get; set; } = "";
+        public string Text { get; set; } = "";
+        public string SmallIcon { get; set; } = "";
+        public string LargeIcon { get; set; } = "";
+        public DateTime FireTime { get; set; }
+    }
+
+    static readonly JsonSerializerOptions Json = new() { WriteIndented = true };
+
+    readonly IClock _clock;
+    readonly List<NotificationChannel> _channels = new();
+    readonly List<ScheduledNotification> _scheduled = new();
+    readonly List<ScheduledNotification> _due = new();
+    int _next = 1;
+
+    public FileNotifications(string dataDirectory, IClock clock, string fileName = DefaultFileName)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(dataDirectory);
+        ArgumentException.ThrowIfNullOrEmpty(fileName);
+        if (Path.GetFileName(fileName) != fileName) throw new ArgumentException($"'{fileName}' must be a plain file name.", nameof(fileName));
+        _clock = clock ?? throw new ArgumentNullException(nameof(clock));
+        FilePath = Path.Combine(dataDirectory, fileName);
+        Load();
+    }
+
+    public string FilePath { get; }
+    public IReadOnlyList<NotificationChannel> Channels => _channels;
+    public IReadOnlyList<ScheduledNotification> Scheduled => _scheduled;
+    public IReadOnlyList<ScheduledNotification> DueAtStart => _due;
+
+    public void RegisterChannel(NotificationChannel channel)
+    {
+        ArgumentNullException.ThrowIfNull(channel);
+        int i = _channels.FindIndex(c => c.Id == channel.Id);
+        if (i >= 0) { if (_channels[i] == channel) return; _channels[i] = channel; } else _channels.Add(channel);
+        Save();
+    }
+
+    public int Schedule(LocalNotification notification)
+    {
+        ArgumentNullException.ThrowIfNull(notification);
+        int id = _next++;
+        _scheduled.Add(new ScheduledNotification(id, notification));
+        Save();
+        return id;
+    }
+
+    public void Cancel(int id)
+    {
+        if (_scheduled.RemoveAll(s => s.Id == id) > 0) Save();
+    }
+
+    public void CancelAll()
+    {
+        if (_scheduled.Count == 0) return;
+        _scheduled.Clear();
+        Save();
+    }
+
+    void Load()
+    {
+        if (!File.Exists(FilePath)) return;
+        Stored? data;
+        try
+        {
+            data = JsonSerializer.Deserialize<Stored>(File.ReadAllText(FilePath), Json);
+            if (data == null || data.Channels == null || data.Scheduled == null) throw new JsonException("empty or incomplete schedule");
+            foreach (var n in data.Scheduled)
+                if (n == null || n.Id <= 0) throw new JsonException("notification without a valid number");
+        }
+        catch (Exception e) when (e is JsonException or NotSupportedException or ArgumentException)
+        {
+            SetAside(e.Message);
+            return;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warn($"Notifications: cannot read the schedule ({e.Message}); starting empty.");
+            return;
+        }
+
+        int maxId = 0;
+        foreach (var c in data.Channels) if (c != null && !string.IsNullOrEmpty(c.Id)) _channels.Add(c);
+        DateTime now = _clock.Now;
+        bool changed = false;
+        foreach (var n in data.Scheduled)
+        {
+            maxId = Math.Max(maxId, n.Id);
+            var s = new ScheduledNotification(n.Id, new LocalNotification(n.ChannelId ?? "", n.Title ?? "", n.Text ?? "",
+                DateTime.SpecifyKind(n.FireTime, DateTimeKind.Local), n.SmallIcon ?? "", n.LargeIcon ?? ""));
+            if (s.Notification.FireTime <= now) { _due.Add(s); changed = true; }
+            else _scheduled.Add(s);
+        }
+        _next = Math.Max(Math.Max(1, data.NextId), maxId + 1);
+        if (changed) Save();
+    }
+
+    void SetAside(string reason)
+    {
+        string aside = FilePath + ".corrupt-" + _clock.Now.ToString("yyyyMMddHHmmss");
+        try { File.Move(FilePath, aside, overwrite: true); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { aside = "(could not move it: " + e.Message + ")"; }
+        Log.Warn($"Notifications: the schedule file was unreadable ({reason}); set aside as {Path.GetFileName(aside)}, starting empty.");
+    }
+
+    void Save()
+    {
+        var data = new Stored { NextId = _next, Channels = new List<NotificationChannel>(_channels) };
+        foreach (var s in _scheduled)
+        {
+            var n = s.Notification;
+            data.Scheduled.Add(new StoredNotification
+            {
+                Id = s.Id, ChannelId = n.ChannelId, Title = n.Title, Text = n.Text,
+                SmallIcon = n.SmallIcon, LargeIcon = n.LargeIcon, FireTime = DateTime.SpecifyKind(n.FireTime, DateTimeKind.Unspecified),
+            });
+        }
+        string tmp = FilePath + ".tmp";
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+            using (var f = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                JsonSerializer.Serialize(f, data, Json);
+                f.Flush(flushToDisk: true);
+            }
+            File.Move(tmp, FilePath, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warn($"Notifications: cannot write the schedule ({e.Message}); it stays in memory.");
+        }
+    }
+}

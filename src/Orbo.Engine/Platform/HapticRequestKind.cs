@@ -1,0 +1,3 @@
+namespace Orbo.Engine;
+
+public enum HapticRequestKind { Preset, Transient, Continuous, Stop }

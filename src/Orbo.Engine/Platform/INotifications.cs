@@ -1,0 +1,17 @@
+namespace Orbo.Engine;
+
+/// <summary>Local notifications: channels, scheduling at a local time, cancelling by the returned number.</summary>
+public interface INotifications
+{
+    void RegisterChannel(NotificationChannel channel);
+    /// <summary>Schedules and returns the notification's number (unique for this player, also across runs).</summary>
+    int Schedule(LocalNotification notification);
+    /// <summary>Cancels by number; an unknown number is ignored.</summary>
+    void Cancel(int id);
+    void CancelAll();
+    IReadOnlyList<NotificationChannel> Channels { get; }
+    /// <summary>Still waiting to fire, in the order scheduled.</summary>
+    IReadOnlyList<ScheduledNotification> Scheduled { get; }
+    /// <summary>Notifications whose time had come when the service started: the game shows them.</summary>
+    IReadOnlyList<ScheduledNotification> DueAtStart { get; }
+}

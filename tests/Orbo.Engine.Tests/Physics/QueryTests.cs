@@ -1,0 +1,70 @@
+using System.Numerics;
+using static Orbo.Engine.Tests.Physics.PhysicsFixture;
+
+namespace Orbo.Engine.Tests.Physics;
+
+public class QueryTests
+{
+    [Fact]
+    public void RayFindsNearestOnMaskedLayersOnly()
+    {
+        var h = new TestHost(frameTime: 0.02f);
+        var near = Box(h, "near", new Vector3(0, 0, 5), Vector3.One, layer: Layers.Default);
+        var far = Box(h, "far", new Vector3(0, 0, 10), Vector3.One, layer: Layers.PoseIdentifier);
+        Box(h, "trigger", new Vector3(0, 0, 3), Vector3.One, trigger: true, layer: Layers.PoseIdentifier);
+        var ray = new Ray(Vector3.Zero, Mathx.Forward);
+        var p = h.World.Physics;
+
+        Assert.True(p.Raycast(ray, out var hit));
+        Assert.Same(near, hit.SceneObject);
+        Assert.Equal(4.5f, hit.Distance, 3);
+        Assert.Equal(new Vector3(0, 0, 4.5f), hit.Point);
+        Assert.Equal(-1f, hit.Normal.Z, 3);
+
+        Assert.True(p.Raycast(ray, out hit, layerMask: Layers.Mask(Layers.PoseIdentifier)));
+        Assert.Same(far, hit.SceneObject);
+        Assert.True(p.Raycast(ray, out hit, layerMask: Layers.Mask(Layers.PoseIdentifier), triggers: TriggerQuery.Collide));
+        Assert.Equal("trigger", hit.SceneObject.Name);
+        Assert.False(p.Raycast(ray, out _, maxDistance: 4f));
+        Assert.False(p.Raycast(ray, out _, layerMask: Layers.GetMask("Key")));
+    }
+
+    [Fact]
+    public void RaySeesObjectMovedByCodeAfterAStep()
+    {
+        var h = new TestHost(frameTime: 0.02f);
+        var wall = Box(h, "wall", new Vector3(0, 0, 5), Vector3.One);
+        wall.Transform.Position = new Vector3(0, 0, 8);
+        h.Frames(1);
+        Assert.True(h.World.Physics.Raycast(new Ray(Vector3.Zero, Mathx.Forward), out var hit));
+        Assert.Equal(7.5f, hit.Distance, 3);
+    }
+
+    [Fact]
+    public void SphereOverlapFindsExactlyTheCollidersInRangeNearestFirst()
+    {
+        var h = new TestHost(frameTime: 0.02f);
+        Box(h, "a", new Vector3(2.4f, 0, 0), Vector3.One);       // face at 1.9: inside radius 2
+        Box(h, "b", new Vector3(0, 1, 0), Vector3.One);          // face at 0.5
+        Box(h, "c", new Vector3(0, 0, 2.6f), Vector3.One);       // face at 2.1: outside
+        Box(h, "d", new Vector3(-1, 0, 0), Vector3.One, layer: Layers.Key);
+        var list = new List<Collider>();
+        int n = h.World.Physics.OverlapSphere(Vector3.Zero, 2f, list);
+        Assert.Equal(3, n);
+        Assert.Equal(new[] { "b", "d", "a" }, list.Select(c => c.SceneObject.Name).ToArray());
+        list.Clear();
+        h.World.Physics.OverlapSphere(Vector3.Zero, 2f, list, ~Layers.Mask(Layers.Key));
+        Assert.Equal(new[] { "b", "a" }, list.Select(c => c.SceneObject.Name).ToArray());
+    }
+
+    [Fact]
+    public void LayerNamesRoundTrip()
+    {
+        foreach (var name in new[] { "Default", "Key", "Collectible", "Obstacle", "HandTrigger", "Breakable" })
+            Assert.Equal(name, Layers.LayerToName(Layers.NameToLayer(name)));
+        Assert.Equal(7, Layers.NameToLayer("Layer 7"));
+        Assert.Equal(28, Layers.NameToLayer("PoseIdentifier"));
+        Assert.Equal(-1, Layers.NameToLayer("Nope"));
+        Assert.Throws<ArgumentException>(() => Layers.GetMask("Nope"));
+    }
+}
