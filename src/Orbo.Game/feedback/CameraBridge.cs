@@ -5,6 +5,6 @@ namespace Orbo.Game;
 /// <summary>Finds the cameras the feedback components drive.</summary>
 internal static class CameraBridge
 {
-    public static Camera? Main(World world) => world.FindObjectOfType<Camera>();
-    public static CameraShake? Shaker(World world) => null;
+    public static Camera? Main(World world) => world.Cameras.Main;
+    public static CameraShake Shaker(World world) => world.Cameras.Shaker;
 }

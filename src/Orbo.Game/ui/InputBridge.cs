@@ -5,5 +5,6 @@ namespace Orbo.Game;
 /// <summary>The few key queries the interface needs.</summary>
 internal static class InputBridge
 {
-    public static bool BackPressed(World world) => false;
+    /// <summary>The phone's back key; Escape on the desktop.</summary>
+    public static bool BackPressed(World world) => world.Input.GetKeyDown(Key.Escape);
 }
