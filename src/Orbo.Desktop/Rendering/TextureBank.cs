@@ -1,5 +1,6 @@
 using Orbo.Engine;
 using Raylib_cs;
+using Image = Raylib_cs.Image;
 
 namespace Orbo.Desktop.Rendering;
 
