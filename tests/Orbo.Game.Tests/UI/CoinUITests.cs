@@ -1,3 +1,4 @@
+using Orbo.Engine;
 using Orbo.Game;
 
 namespace Orbo.Game.Tests.UI;
