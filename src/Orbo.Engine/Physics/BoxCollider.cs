@@ -14,5 +14,7 @@ public sealed class BoxCollider : Collider
         return new BoxShape(s.X, s.Y, s.Z);
     }
 
-    internal override int ShapeKey() => HashFloats(Size.X, Size.Y, Size.Z, 1f) ^ Center.GetHashCode();
+    Vector3 _seenSize;
+    internal override bool SizeChanged() => Size != _seenSize || Center != _seenCenter;
+    internal override void RememberSize() { _seenSize = Size; _seenCenter = Center; }
 }

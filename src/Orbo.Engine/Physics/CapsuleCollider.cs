@@ -35,5 +35,8 @@ public sealed class CapsuleCollider : Collider
         _ => Quaternion.Identity,
     };
 
-    internal override int ShapeKey() => HashFloats(Radius, Height, (float)Direction, 3f) ^ Center.GetHashCode();
+    float _seenRadius, _seenHeight;
+    CapsuleDirection _seenDirection;
+    internal override bool SizeChanged() => Radius != _seenRadius || Height != _seenHeight || Direction != _seenDirection || Center != _seenCenter;
+    internal override void RememberSize() { _seenRadius = Radius; _seenHeight = Height; _seenDirection = Direction; _seenCenter = Center; }
 }

@@ -25,7 +25,6 @@ public abstract partial class Collider : Behaviour
     internal Vector3 _seenScale;
     internal bool _isMoved;
     internal int _listIdx = -1;
-    internal int _shapeKey;
 
     /// <summary>The body this collider moves with, if any.</summary>
     public Rigidbody? AttachedRigidbody => _attached;
@@ -44,8 +43,10 @@ public abstract partial class Collider : Behaviour
 
     /// <summary>Builds the Jitter2 shape at the given absolute world scale.</summary>
     internal abstract RigidBodyShape CreateShape(Vector3 scale);
-    /// <summary>A cheap fingerprint of the authored size, so edits at run time rebuild the shape.</summary>
-    internal abstract int ShapeKey();
+    /// <summary>Whether the authored size changed since <see cref="RememberSize"/> (edits at run time rebuild the shape).</summary>
+    internal abstract bool SizeChanged();
+    internal abstract void RememberSize();
+    internal Vector3 _seenCenter;
 
     /// <summary>Nearest point on the collider to a world point (the point itself when inside).</summary>
     public Vector3 ClosestPoint(Vector3 point) => SceneObject.World?.Physics.ClosestPoint(this, point) ?? Transform.Position;
@@ -58,5 +59,4 @@ public abstract partial class Collider : Behaviour
         _id = -1; _shape = null; _attached = null; _staticBody = null; _seenVersion = -1; _listIdx = -1; _isMoved = false;
     }
 
-    internal static int HashFloats(float a, float b, float c, float d) => HashCode.Combine(a, b, c, d);
 }

@@ -102,7 +102,7 @@ public sealed partial class PhysicsWorld
         WorldPose(c, out var pos, out var rot);
         c._seenScale = c.Transform.LossyScale;
         c._seenTrigger = c.IsTrigger;
-        c._shapeKey = c.ShapeKey();
+        c.RememberSize();
         c._seenVersion = c.Transform.Version;
         if (rb != null)
         {
@@ -194,8 +194,9 @@ public sealed partial class PhysicsWorld
             var c = _colliders[i];
             int v = c.Transform.Version;
             bool trigger = c.IsTrigger != c._seenTrigger;
-            if (v == c._seenVersion && !trigger && c.ShapeKey() == c._shapeKey) continue;
-            if (c.ShapeKey() != c._shapeKey || c.Transform.LossyScale != c._seenScale) { Home(c); continue; }
+            bool resized = c.SizeChanged();
+            if (v == c._seenVersion && !trigger && !resized) continue;
+            if (resized || c.Transform.LossyScale != c._seenScale) { Home(c); continue; }
             c._seenVersion = v;
             if (trigger) { c._seenTrigger = c.IsTrigger; AddMoved(c); }
             if (c._staticBody != null)
@@ -359,6 +360,7 @@ public sealed partial class PhysicsWorld
         {
             var rb = _bodies[i];
             var body = rb._body!;
+            if (!rb._moveRequested && !body.IsActive) continue; // asleep: nothing moved
             if (rb._moveRequested)
             {
                 body.Velocity = JVector.Zero;
@@ -386,10 +388,25 @@ public sealed partial class PhysicsWorld
     {
         public bool Filter(IDynamicTreeProxy a, IDynamicTreeProxy b)
         {
-            if (a is not ColliderShape ca || b is not ColliderShape cb) return true;
-            var x = ca.Collider; var y = cb.Collider;
-            if (x.IsTrigger || y.IsTrigger) return false;
-            return Layers.LayersInteract(x.SceneObject.Layer, y.SceneObject.Layer);
+            if (a is ColliderShape ca && b is ColliderShape cb)
+            {
+                var x = ca.Collider; var y = cb.Collider;
+                if (x.IsTrigger || y.IsTrigger) return false;
+                return Layers.LayersInteract(x.SceneObject.Layer, y.SceneObject.Layer);
+            }
+            if (a is MuscleShape ma) return MuscleFilter(ma, b);
+            if (b is MuscleShape mb) return MuscleFilter(mb, a);
+            return true;
+        }
+
+        // a ragdoll's muscles ignore each other (the joints hold them) and the colliders of their own rig
+        static bool MuscleFilter(MuscleShape m, IDynamicTreeProxy other)
+        {
+            if (other is MuscleShape om) return om.Owner != m.Owner;
+            if (other is not ColliderShape cs) return true;
+            var c = cs.Collider;
+            if (c.IsTrigger || c.Transform.IsChildOf(m.Owner.Transform)) return false;
+            return Layers.LayersInteract(m.Owner.SceneObject.Layer, c.SceneObject.Layer);
         }
 
         public bool Filter(RigidBodyShape a, RigidBodyShape b, ref JVector pA, ref JVector pB, ref JVector n, ref float pen)

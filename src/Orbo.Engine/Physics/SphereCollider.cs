@@ -11,5 +11,7 @@ public sealed class SphereCollider : Collider
     internal override RigidBodyShape CreateShape(Vector3 scale)
         => new SphereShape(MathF.Max(1e-3f, Radius * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z))));
 
-    internal override int ShapeKey() => HashFloats(Radius, 0, 0, 2f) ^ Center.GetHashCode();
+    float _seenRadius;
+    internal override bool SizeChanged() => Radius != _seenRadius || Center != _seenCenter;
+    internal override void RememberSize() { _seenRadius = Radius; _seenCenter = Center; }
 }
