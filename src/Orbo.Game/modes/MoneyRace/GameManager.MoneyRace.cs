@@ -8,6 +8,9 @@ public sealed partial class GameManager
 {
     /// <summary>Machines with id 1, 2 and 3 in slots 0, 1 and 2 (empty where the level has none).</summary>
     public MoneyMachine?[] moneyMachines = new MoneyMachine?[3];
+    /// <summary>Club-gate hit effects, filled by level content; the gates take them in turn.</summary>
+    public SceneObject?[] _clubGateHitFX = Array.Empty<SceneObject?>();
+    public int _clubGateHitFXIndex;
 
     partial void FindMoneyMachines()
     {
