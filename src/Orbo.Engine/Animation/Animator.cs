@@ -144,7 +144,7 @@ public sealed partial class Animator : Behaviour
     {
         if (!Bind()) return -1;
         int i = _controller!.ParameterIndex(name);
-        if (i < 0) _controller.WarnOnce("p:" + name, $"{op}: controller '{_controller.Name}' on '{SceneObject?.Name}' has no parameter '{name}'.");
+        if (i < 0) _controller.WarnMissingParameter(name, op, SceneObject);
         return i;
     }
 
@@ -196,7 +196,7 @@ public sealed partial class Animator : Behaviour
         if (!Bind()) return;
         if ((uint)layer >= (uint)_layers.Length)
         {
-            _controller!.WarnOnce("l:" + layer, $"SetLayerWeight: controller '{_controller.Name}' on '{SceneObject?.Name}' has no layer {layer}.");
+            _controller!.WarnMissingLayer(layer, "SetLayerWeight", SceneObject);
             return;
         }
         if (layer == 0) return;

@@ -3,6 +3,17 @@ namespace Orbo.Engine;
 /// <summary>
 /// An animation controller as content: parameters, layers of states and transitions. Built once by content
 /// and shared by every animator that plays it; animators keep their own parameter values and states.
+/// <code>
+/// var c = new AnimatorController("Player").Trigger("Run", "Idle").Bool("Carrying").Bool("Fall").Float("X");
+/// var b = c.AddLayer("Base");
+/// var idle = b.AddState("Idle", new AnimationClip("Idle", 1f, loop: true));
+/// var run = b.AddState("Run", new AnimationClip("Run", 0.7f, loop: true).AddEvent(0.2f, "FootStep"));
+/// b.AddState("Fall", 1.2f);
+/// idle.AddTransition("Run").When("Run").WithDuration(0.15f);
+/// run.AddTransition("Idle").When("Idle").WithDuration(0.15f);
+/// b.AddAnyStateTransition("Fall").When("Fall");               // bool true; never restarts Fall itself
+/// c.AddLayer("Carry", 0f).AddState("Hold", 1f, loop: true);   // weight set by code
+/// </code>
 /// </summary>
 public sealed class AnimatorController
 {
@@ -11,6 +22,8 @@ public sealed class AnimatorController
     readonly Dictionary<string, int> _paramByName = new();
     readonly Dictionary<int, int> _paramByHash = new();
     readonly HashSet<string> _warned = new();
+    readonly HashSet<string> _missingParams = new();
+    readonly HashSet<int> _missingLayers = new();
     bool _compiled;
 
     public AnimatorController(string name)
@@ -112,6 +125,21 @@ public sealed class AnimatorController
     internal void WarnOnce(string key, string message)
     {
         if (_warned.Add(key)) Log.Warn(message);
+    }
+
+    /// <summary>Warns once about a layer number the controller lacks.</summary>
+    internal void WarnMissingLayer(int layer, string operation, SceneObject? where)
+    {
+        if (!_missingLayers.Add(layer)) return;
+        Log.Warn($"{operation}: controller '{Name}' on '{where?.Name}' has no layer {layer}.");
+    }
+
+    /// <summary>Warns once about a parameter the controller lacks; repeated calls build no strings.</summary>
+    internal void WarnMissingParameter(string name, string operation, SceneObject? where)
+    {
+        if (_missingParams.Contains(name)) return;
+        _missingParams.Add(name);
+        Log.Warn($"{operation}: controller '{Name}' on '{where?.Name}' has no parameter '{name}'.");
     }
 
     public override string ToString() => $"AnimatorController({Name})";

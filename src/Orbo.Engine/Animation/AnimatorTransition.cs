@@ -21,8 +21,9 @@ public sealed class AnimatorTransition
     public float Duration { get; set; }
     /// <summary>Normalised time the destination starts at.</summary>
     public float Offset { get; set; }
-    /// <summary>For any-state transitions: whether it may restart the state already playing.</summary>
-    public bool CanTransitionToSelf { get; set; } = true;
+    /// <summary>For any-state transitions: whether it may restart the state already playing. Off by default: an
+    /// any-state transition on a bool that stays true would otherwise restart its state every frame.</summary>
+    public bool CanTransitionToSelf { get; set; }
 
     public AnimatorTransition When(string parameter, AnimatorConditionMode mode = AnimatorConditionMode.If, float threshold = 0f)
     {
@@ -41,6 +42,8 @@ public sealed class AnimatorTransition
     public AnimatorTransition WithDuration(float seconds) { Duration = MathF.Max(0f, seconds); return this; }
     public AnimatorTransition WithOffset(float normalizedTime) { Offset = normalizedTime; return this; }
     public AnimatorTransition NotToSelf() { CanTransitionToSelf = false; return this; }
+    /// <summary>Lets an any-state transition restart the state already playing (re-fired triggers replay it).</summary>
+    public AnimatorTransition ToSelf() { CanTransitionToSelf = true; return this; }
 
     // resolved against the controller's parameters when it is compiled
     internal int[] ParamIndex = Array.Empty<int>();

@@ -19,6 +19,7 @@ public sealed class CameraBrain : Behaviour
     float _blendElapsed;
     bool _blending;
     Camera? _camera;
+    int _lastFrame = -1;
 
     public VirtualCamera? ActiveVirtualCamera => _active;
     public bool IsBlending => _blending;
@@ -33,12 +34,14 @@ public sealed class CameraBrain : Behaviour
 
     protected internal override void LateUpdate() => ManualUpdate();
 
-    /// <summary>Runs one brain update now (the brain calls it itself every late update).</summary>
+    /// <summary>Runs the brain's update now instead of later in this frame (once per frame either way).</summary>
     public void ManualUpdate()
     {
         var w = World;
-        float dt = IgnoreTimeScale ? w.Time.UnscaledDeltaTime : w.Time.DeltaTime;
         int frame = w.Time.FrameCount;
+        if (frame == _lastFrame) return;
+        _lastFrame = frame;
+        float dt = IgnoreTimeScale ? w.Time.UnscaledDeltaTime : w.Time.DeltaTime;
         var set = w.Set<VirtualCamera>();
         VirtualCamera? best = null;
         for (int i = 0; i < set.Count; i++)

@@ -8,6 +8,9 @@ namespace Orbo.Engine;
 /// The primary mouse button raises the mouse events the same way. A drag starts once a pointer has moved
 /// <see cref="DragThreshold"/> pixels from where it went down, then raises Drag every frame and DragEnd on release.
 /// Pointers that went down on an interactive interface element belong to it and raise none of these.
+/// By default one pointer raises both kinds: the mouse is also finger 0 and finger 0 is also the mouse
+/// (<see cref="InputSystem.MouseActsAsFinger0"/>, <see cref="InputSystem.Finger0ActsAsMouse"/>), so a controller
+/// works whichever kind it listens to; one that handles both kinds with a non-idempotent handler hears a press twice.
 /// Subscribe in OnEnable and unsubscribe in OnDisable; handlers of destroyed behaviours are dropped anyway.
 /// </summary>
 public sealed class GestureRecognizer

@@ -40,7 +40,10 @@ public sealed partial class InputSystem
     /// <summary>Finger 0 also raises the mouse events, as on phones.</summary>
     public bool Finger0ActsAsMouse { get; set; } = true;
 
-    /// <summary>Finds the scene object under a screen point for <see cref="IPointerHandler"/> callbacks (set by whoever owns ray casts).</summary>
+    /// <summary>
+    /// Finds the scene object under a screen point for <see cref="IPointerHandler"/> callbacks. Unset, a ray from
+    /// the main camera through the point picks the nearest solid collider.
+    /// </summary>
     public Func<Vector2, SceneObject?>? ObjectPicker { get; set; }
 
     /// <summary>Output of the on-screen joystick this frame (zero when released); written by <see cref="Joystick"/>.</summary>
@@ -99,6 +102,7 @@ public sealed partial class InputSystem
     public bool GetButtonUp(string button) => button switch { "Jump" => GetKeyUp(Key.Space), "Fire1" => GetMouseButtonUp(0), _ => false };
 
     /// <summary>Last known pointer position (mouse, or finger 0 when it is the latest pointer).</summary>
+    // The mouse-button queries are raw: they also see presses that went to the interface (as key queries do).
     public Vector2 MousePosition { get; private set; }
     public bool GetMouseButton(int button) => button == 0 && MousePointerDown;
     public bool GetMouseButtonDown(int button) => button == 0 && _mouseDownFrame;
@@ -162,7 +166,7 @@ public sealed partial class InputSystem
             p.HeldSeconds += dt;
             if (p.Captured != null)
             {
-                if (p.Captured.IsActiveAndEnabled) p.Captured.PointerHeld(p.Position);
+                if (p.Captured is Selectable { IsActiveAndEnabled: true } held) held.PointerHeld(p.Position);
                 continue;
             }
             if (p.RaisesTouch) Gestures._touchHeld.Raise(_world, p.Touch, "touch held");
@@ -223,13 +227,13 @@ public sealed partial class InputSystem
             else { p.RaisesTouch = true; p.RaisesMouse = p.FingerId == 0 && Finger0ActsAsMouse && !_pointers[MouseSlot].Down; }
             if (p.RaisesMouse) _mouseDownFrame = true;
 
-            p.Captured = _world.Interface.HitTestInteractive(pos);
-            if (p.Captured != null) { p.Captured.PointerDown(pos); return; }
+            p.Captured = _world.Interface.HitTest(pos);
+            if (p.Captured != null) { (p.Captured as Selectable)?.PointerDown(pos); return; }
             if (p.RaisesTouch) Gestures._touchDown.Raise(_world, p.Touch, "touch down");
             if (p.RaisesMouse) Gestures._mouseDown.Raise(_world, pos, "mouse down");
-            if (p.RaisesMouse && ObjectPicker != null)
+            if (p.RaisesMouse)
             {
-                try { p.Picked = ObjectPicker(pos); }
+                try { p.Picked = ObjectPicker != null ? ObjectPicker(pos) : PickWithMainCamera(pos); }
                 catch (Exception ex) { _world.ReportError(ex, null, "object picker"); }
                 if (p.Picked != null) SendToPicked(p.Picked, 0);
             }
@@ -239,7 +243,7 @@ public sealed partial class InputSystem
         p.Position = pos;
         if (phase == PointerPhase.Move)
         {
-            if (p.Captured != null) { if (p.Captured.IsActiveAndEnabled) p.Captured.PointerMove(pos); return; }
+            if (p.Captured != null) { if (p.Captured is Selectable { IsActiveAndEnabled: true } moved) moved.PointerMove(pos); return; }
             if (!p.Dragging && Vector2.Distance(pos, p.StartPosition) >= Gestures.DragThreshold)
             {
                 p.Dragging = true;
@@ -256,7 +260,7 @@ public sealed partial class InputSystem
         var captured = p.Captured;
         if (captured != null)
         {
-            if (captured.IsActiveAndEnabled) captured.PointerUp(pos);
+            if (captured is Selectable { IsActiveAndEnabled: true } lifted) lifted.PointerUp(pos);
         }
         else
         {
@@ -266,6 +270,13 @@ public sealed partial class InputSystem
             if (p.Picked != null) SendToPicked(p.Picked, 2);
         }
         p.Reset();
+    }
+
+    SceneObject? PickWithMainCamera(Vector2 pos)
+    {
+        var cam = _world.Cameras.Main;
+        if (cam == null) return null;
+        return _world.Physics.Raycast(cam.ScreenPointToRay(pos), out var hit) ? hit.SceneObject : null;
     }
 
     void SendToPicked(SceneObject obj, int what)

@@ -12,7 +12,8 @@ internal sealed class PointerState
     public bool RaisesTouch, RaisesMouse;
     public Vector2 Position, StartPosition, LastFramePosition;
     public float HeldSeconds;
-    public Selectable? Captured;
+    /// <summary>The interface element that took this pointer (a selectable, or a blocking graphic that only swallows it).</summary>
+    public Behaviour? Captured;
     public bool Dragging, DragStartedThisFrame;
     public int DragIndex;
     public SceneObject? Picked;

@@ -6,13 +6,20 @@ namespace Orbo.Engine;
 /// Root of a screen-space interface. Children are laid out in reference units (1080×1920 by default) and scaled
 /// to the screen: the scale factor blends the width and height ratios by <see cref="MatchWidthOrHeight"/>
 /// (0 = match width, 1 = match height) in log space. Canvases draw in <see cref="SortOrder"/>, higher on top.
-/// A canvas inside another canvas lays out like a plain rect of its parent.
+/// A canvas inside another canvas lays out like a plain rect of its parent. See <see cref="WorldSpace"/> for
+/// canvases that hang in the scene (labels, capture circles).
 /// </summary>
 public sealed class Canvas : Behaviour
 {
     public Vector2 ReferenceResolution = new(1080, 1920);
     public float MatchWidthOrHeight = 0.5f;
     public int SortOrder;
+    /// <summary>
+    /// Placed in the scene instead of over the screen: the canvas's own RectTransform gives its size in reference
+    /// units and its transform's scale turns them into world units. Drawn facing the screen at its projected
+    /// place (a billboard), behind the screen canvases, farthest first.
+    /// </summary>
+    public bool WorldSpace;
 
     /// <summary>Pixels per reference unit at the current screen size.</summary>
     public float ScaleFactor
@@ -44,6 +51,6 @@ public sealed class Canvas : Behaviour
 
     internal bool IsRoot => SceneObject.Transform.Parent?.SceneObject.GetComponentInParent<Canvas>() == null;
 
-    protected internal override void OnEnable() { World.Set<Canvas>().Add(this); World.Interface.MarkDirty(); }
-    protected internal override void OnDisable() { World.Set<Canvas>().Remove(this); World.Interface.MarkDirty(); }
+    protected internal override void OnEnable() { World.Set<Canvas>().Add(this); }
+    protected internal override void OnDisable() { World.Set<Canvas>().Remove(this); }
 }

@@ -4,8 +4,11 @@ namespace Orbo.Engine;
 public abstract class Graphic : Behaviour
 {
     public Color Color = Color.White;
-    /// <summary>Off: the pointer passes through this graphic.</summary>
-    public bool RaycastTarget = true;
+    /// <summary>
+    /// On: a pointer going down on this graphic is swallowed (a modal panel's backdrop); it does not react.
+    /// Off (the default): the pointer passes through to what is below, or to the game.
+    /// </summary>
+    public bool RaycastTarget;
 
     public RectTransform? RectTransform => SceneObject.GetComponent<RectTransform>();
 

@@ -12,8 +12,10 @@ public sealed partial class InterfaceSystem
 {
     readonly World _world;
     readonly List<Canvas> _roots = new(8);
+    readonly List<Canvas> _worldRoots = new(8);
+    readonly List<float> _worldDepths = new(8);
     readonly List<UiDrawItem> _draw = new(256);
-    readonly List<Selectable> _hitOrder = new(64);
+    readonly List<Behaviour> _hitOrder = new(64); // selectables and blocking graphics, bottom first
     bool _building;
 
     internal InterfaceSystem(World world) { _world = world; }
@@ -24,23 +26,31 @@ public sealed partial class InterfaceSystem
     /// <summary>The same as <see cref="DrawList"/>, as a span (valid until the next layout).</summary>
     public ReadOnlySpan<UiDrawItem> GetDrawItems() { Layout(true); return CollectionsMarshal.AsSpan(_draw); }
 
+    /// <summary>The object the player last picked for keyboard-free interface focus (drag handles set it); cleared when destroyed.</summary>
+    public SceneObject? SelectedObject
+    {
+        get => _selected is { IsDestroyed: false } ? _selected : null;
+        set => _selected = value;
+    }
+    SceneObject? _selected;
+
     /// <summary>Recomputes every rect now (reading a RectTransform's screen values does this itself).</summary>
     public void RefreshLayout() => Layout(false);
 
-    internal void MarkDirty() { }
 
     internal void PrepareHitTests() => Layout(false);
 
-    /// <summary>True when a pointer going down here would be taken by an interactive element.</summary>
-    public bool IsOverInteractive(Vector2 screenPoint) { Layout(false); return HitTestInteractive(screenPoint) != null; }
+    /// <summary>True when a pointer going down here would be taken by the interface (an interactive element or a blocking graphic).</summary>
+    public bool IsOverInteractive(Vector2 screenPoint) { Layout(false); return HitTest(screenPoint) != null; }
 
-    /// <summary>Topmost interactive element that would take a pointer going down at this point (layout must be fresh).</summary>
-    internal Selectable? HitTestInteractive(Vector2 p)
+    /// <summary>Topmost element that takes a pointer going down at this point (layout must be fresh).</summary>
+    internal Behaviour? HitTest(Vector2 p)
     {
         for (int i = _hitOrder.Count - 1; i >= 0; i--)
         {
-            var s = _hitOrder[i];
-            if (!s.IsDestroyed && s.IsActiveAndEnabled && s.ContainsScreenPoint(p)) return s;
+            var b = _hitOrder[i];
+            if (b.IsDestroyed || !b.IsActiveAndEnabled) continue;
+            if (b is Selectable s ? s.ContainsScreenPoint(p) : b.SceneObject.GetComponent<RectTransform>() is { } rt && rt.ComputedScreenRect.Contains(p)) return b;
         }
         return null;
     }
@@ -71,14 +81,42 @@ public sealed partial class InterfaceSystem
             _draw.Clear();
             _hitOrder.Clear();
             _roots.Clear();
+            _worldRoots.Clear();
+            _worldDepths.Clear();
             var set = _world.Set<Canvas>();
-            for (int i = 0; i < set.Count; i++) if (set[i].IsRoot) _roots.Add(set[i]);
+            var cam = _world.Cameras.Main;
+            for (int i = 0; i < set.Count; i++)
+            {
+                var c = set[i];
+                if (!c.IsRoot) continue;
+                if (!c.WorldSpace) { _roots.Add(c); continue; }
+                if (cam == null) continue;
+                float depth = cam.WorldToViewportPoint(c.Transform.Position).Z;
+                if (depth <= cam.NearClipPlane) continue; // behind the camera: not drawn, not hit
+                // farthest first, so nearer labels draw over farther ones
+                int at = 0;
+                while (at < _worldDepths.Count && _worldDepths[at] >= depth) at++;
+                _worldRoots.Insert(at, c);
+                _worldDepths.Insert(at, depth);
+            }
             // stable insertion sort by sort order (no allocation)
             for (int i = 1; i < _roots.Count; i++)
             {
                 var c = _roots[i]; int j = i - 1;
                 while (j >= 0 && _roots[j].SortOrder > c.SortOrder) { _roots[j + 1] = _roots[j]; j--; }
                 _roots[j + 1] = c;
+            }
+            for (int i = 0; i < _worldRoots.Count; i++)
+            {
+                var canvas = _worldRoots[i];
+                var rt = canvas.SceneObject.GetComponent<RectTransform>();
+                var size = rt?.SizeDelta ?? new Vector2(100, 100);
+                var pivot = rt?.Pivot ?? new Vector2(0.5f, 0.5f);
+                var sp = cam!.WorldToScreenPoint(canvas.Transform.Position);
+                float pixelsPerUnit = _world.Screen.Height / (2f * _worldDepths[i] * MathF.Tan(cam.FieldOfView * 0.5f * Mathx.Deg2Rad));
+                var ls = canvas.Transform.LossyScale;
+                var frame = new Frame(new Vector2(sp.X, sp.Y), new Vector2(ls.X, ls.Y) * pixelsPerUnit, 0f, -size * pivot, size);
+                Visit(canvas.SceneObject, frame, 1f, true, true, true, buildDraw);
             }
             for (int i = 0; i < _roots.Count; i++)
             {
@@ -147,8 +185,10 @@ public sealed partial class InterfaceSystem
                 s._groupsInteractable = interactable;
                 if (blocks && s.Enabled) _hitOrder.Add(s);
             }
-            else if (buildDraw && c is Graphic gr && gr.Enabled)
+            else if (c is Graphic gr && gr.Enabled)
             {
+                if (gr.RaycastTarget && blocks && rt != null) _hitOrder.Add(gr);
+                if (!buildDraw) continue;
                 var color = gr.Color;
                 var sel = TintOf(comps, gr);
                 if (sel != null) color *= sel.CurrentTint;

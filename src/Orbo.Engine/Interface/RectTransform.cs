@@ -59,11 +59,13 @@ public sealed class RectTransform : Behaviour
     }
 
     /// <summary>The laid-out rectangle in screen pixels, ignoring rotation.</summary>
-    public UiRect ScreenRect
+    public UiRect ScreenRect { get { Refresh(); return ComputedScreenRect; } }
+
+    /// <summary>The rectangle of the last layout pass (hit tests run right after one).</summary>
+    internal UiRect ComputedScreenRect
     {
         get
         {
-            Refresh();
             var min = _screenPivot + _localRectMin * _screenScale;
             var size = _localRectSize * _screenScale;
             // negative scales flip the rectangle

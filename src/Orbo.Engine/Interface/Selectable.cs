@@ -6,7 +6,8 @@ namespace Orbo.Engine;
 /// Base of interactive interface elements (buttons, sliders, toggles, joysticks). A pointer that goes down on
 /// one belongs to it until it lifts: the element gets down, move, held and up, and game gesture subscribers
 /// hear nothing of that pointer. Elements below a group that blocks no raycasts let the pointer through;
-/// non-interactable ones still catch it but do not react.
+/// non-interactable ones still catch it but do not react. Live ones are listed in <c>World.Set&lt;Selectable&gt;()</c>
+/// (bots find buttons there).
 /// </summary>
 public abstract class Selectable : Behaviour
 {
@@ -48,7 +49,7 @@ public abstract class Selectable : Behaviour
     internal bool ContainsScreenPoint(Vector2 p)
     {
         var r = RectTransform;
-        return r != null && r.ScreenRect.Contains(p);
+        return r != null && r.ComputedScreenRect.Contains(p);
     }
 
     internal void PointerDown(Vector2 p)

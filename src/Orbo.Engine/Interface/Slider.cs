@@ -65,7 +65,7 @@ public sealed class Slider : Selectable
     {
         var r = RectTransform;
         if (r == null) return;
-        var rect = r.ScreenRect;
+        var rect = r.ComputedScreenRect;
         if (rect.Width <= 0) return;
         NormalizedValue = (p.X - rect.X) / rect.Width;
     }

@@ -12,8 +12,6 @@ public sealed class Text : Graphic
     /// <summary>Multi-line wrapping inside the rect (otherwise one line per newline).</summary>
     public bool Wrap = true;
 
-    public Text() { RaycastTarget = false; }
-
     public string text { get => _text; set => _text = value ?? ""; }
     public string Value { get => _text; set => _text = value ?? ""; }
 }

@@ -19,6 +19,10 @@ public sealed class TextMesh : Behaviour
     public string text { get => _text; set => _text = value ?? ""; }
     public string Value { get => _text; set => _text = value ?? ""; }
 
+    /// <summary>The rotation to draw with: the camera's when facing it, else the object's own.</summary>
+    public System.Numerics.Quaternion RenderRotation(Camera? camera) =>
+        FaceCamera && camera != null ? camera.RenderRotation : Transform.Rotation;
+
     protected internal override void OnEnable() => World.Set<TextMesh>().Add(this);
     protected internal override void OnDisable() => World.Set<TextMesh>().Remove(this);
 }

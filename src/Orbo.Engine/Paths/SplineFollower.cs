@@ -71,7 +71,9 @@ public sealed partial class SplineFollower : Behaviour
         _pendingPercent = float.NaN;
         EnsureBuilt();
         float len = PathLength;
-        _distance = wrapMode == PathWrapMode.Loop && len > 0f ? Mathx.Repeat(distance, len) : Math.Clamp(distance, 0f, len);
+        // a looping follower wraps a position past either end; otherwise it is held at the end
+        bool wrap = wrapMode == PathWrapMode.Loop && len > 0f && (distance < 0f || distance > len);
+        _distance = wrap ? Mathx.Repeat(distance, len) : Math.Clamp(distance, 0f, len);
         Apply();
     }
 

@@ -234,20 +234,35 @@ public class GestureTests
         var host = new TestHost();
         var counter = host.Spawn<Counter>("c");
         var input = host.World.Input;
+        // an interface to lay out and draw every frame, with a joystick held by a second finger
+        var canvas = UiBuild.Canvas(host);
+        UiBuild.CentreButton(canvas).SceneObject.AddComponent<Text>().Value = "OK";
+        var stick = UiBuild.Rect(canvas.SceneObject, "stick", new Vector2(0.5f, 0f), new Vector2(400, 400), Vector2.Zero, new Vector2(0.5f, 0f));
+        stick.SceneObject.AddComponent<Joystick>();
+        input.FeedPointer(1, PointerPhase.Down, new Vector2(270, 50));
         input.FeedPointer(0, PointerPhase.Down, new Vector2(100, 100));
         input.FeedKey(Key.Right, true);
         host.Frames(2);
         input.FeedPointer(0, PointerPhase.Move, new Vector2(100, 160));
         host.Frames(3);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 200; i++)
+        // several rounds: the first may still see the runtime settle (tiered compilation), steady play must reach zero
+        long best = long.MaxValue;
+        for (int round = 0; round < 4 && best > 0; round++)
         {
-            input.FeedPointer(0, PointerPhase.Move, new Vector2(100, 160 + (i & 1)));
-            host.World.Step(1f / 60f);
-            _ = input.GetAxis("Horizontal");
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 200; i++)
+            {
+                input.FeedPointer(0, PointerPhase.Move, new Vector2(100, 160 + (i & 1)));
+                input.FeedPointer(1, PointerPhase.Move, new Vector2(270 + (i & 7), 60));
+                host.World.Step(1f / 60f);
+                _ = input.GetAxis("Horizontal");
+                _ = host.World.Interface.GetDrawItems().Length;
+            }
+            best = Math.Min(best, GC.GetAllocatedBytesForCurrentThread() - before);
         }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = best;
         Assert.True(counter.Events >= 600);
+        Assert.NotEqual(0f, input.JoystickAxes.X);
         Assert.Equal(0, allocated);
     }
 }

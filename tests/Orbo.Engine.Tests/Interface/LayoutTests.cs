@@ -120,6 +120,36 @@ public class LayoutTests
     }
 
     [Fact]
+    public void Topmost_element_takes_the_touch_and_a_blocking_backdrop_swallows_it()
+    {
+        var host = new TestHost();
+        var lower = UiBuild.CentreButton(UiBuild.Canvas(host, sortOrder: 0));
+        var upperCanvas = UiBuild.Canvas(host, sortOrder: 1);
+        var backdrop = upperCanvas.SceneObject.AddChild("backdrop");
+        backdrop.AddComponent<RectTransform>().Stretch();
+        var image = backdrop.AddComponent<Image>();
+        var upper = UiBuild.CentreButton(upperCanvas);
+        upper.RectTransform!.SizeDelta = new Vector2(100, 100);
+        int lowerClicks = 0, upperClicks = 0, gameTouches = 0;
+        lower.OnClick += () => lowerClicks++;
+        upper.OnClick += () => upperClicks++;
+        host.World.Input.Gestures.TouchDown += _ => gameTouches++;
+        var input = host.World.Input;
+        void Tap(Vector2 p) { input.FeedPointer(0, PointerPhase.Down, p); input.FeedPointer(0, PointerPhase.Up, p); host.Frames(1); }
+
+        Tap(new Vector2(270, 480));           // both buttons here: the upper canvas wins
+        Tap(new Vector2(270 + 40, 480));      // only the lower (wider) button here; the plain backdrop lets it through
+        Tap(new Vector2(20, 20));             // nothing: the game's
+        Assert.Equal((1, 1, 1), (upperClicks, lowerClicks, gameTouches));
+
+        image.RaycastTarget = true;           // now a modal backdrop
+        Tap(new Vector2(270 + 40, 480));
+        Tap(new Vector2(20, 20));
+        Assert.Equal((1, 1, 1), (upperClicks, lowerClicks, gameTouches));
+        Assert.True(host.World.Interface.IsOverInteractive(new Vector2(20, 20)));
+    }
+
+    [Fact]
     public void Pressed_button_tints_its_image_in_the_draw_list()
     {
         var host = new TestHost();
@@ -129,5 +159,38 @@ public class LayoutTests
         Assert.Equal(button.PressedColor, host.World.Interface.DrawList[0].Color);
         button.Interactable = false;
         Assert.Equal(button.DisabledColor, host.World.Interface.DrawList[0].Color);
+    }
+
+    [Fact]
+    public void World_space_canvas_draws_at_its_projected_place_sized_by_distance_and_not_behind_the_camera()
+    {
+        var host = new TestHost();
+        var camObj = host.Spawn("Main Camera");
+        camObj.AddComponent<Camera>().IsMain = true;
+        SceneObject Label(string name, Vector3 at)
+        {
+            var o = host.Spawn(name);
+            o.Transform.Position = at;
+            o.Transform.LocalScale = new Vector3(0.01f, 0.01f, 0.01f); // 100 units → 1 m
+            o.AddComponent<RectTransform>().SizeDelta = new Vector2(100, 100);
+            o.AddComponent<Canvas>().WorldSpace = true;
+            var fill = o.AddChild(name + "-fill");
+            fill.AddComponent<RectTransform>().Stretch();
+            fill.AddComponent<Image>();
+            return o;
+        }
+        Label("near", new Vector3(0, 0, 10));
+        Label("far", new Vector3(2, 0, 20));
+        Label("behind", new Vector3(0, 0, -5));
+
+        var items = host.World.Interface.DrawList;
+        Assert.Equal(new[] { "far-fill", "near-fill" }, items.Select(i => i.Graphic.Name));
+        float ppu = 960f / (2f * 10f * MathF.Tan(30f * Mathx.Deg2Rad)); // pixels per metre at 10 m
+        var near = items[1].Rect;
+        Assert.Equal(270f, near.Center.X, 2);
+        Assert.Equal(480f, near.Center.Y, 2);
+        Assert.Equal(ppu, near.Width, 2);
+        Assert.Equal(ppu / 2, items[0].Rect.Width, 2); // twice as far, half as big
+        Assert.True(items[0].Rect.Center.X > 270);
     }
 }
