@@ -316,7 +316,7 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < _bodies.Count; i++) FollowTransform(_bodies[i]);
     }
 
-    void FollowTransform(Rigidbody rb)
+    internal void FollowTransform(Rigidbody rb)
     {
         var body = rb._body!;
         int v = rb.Transform.Version;

@@ -77,13 +77,13 @@ public sealed class Rigidbody : Behaviour
     public Vector3 Position
     {
         get => _body != null ? (Vector3)_body.Position : Transform.Position;
-        set { Transform.Position = value; SceneObject.World?.Physics.SyncTransforms(); }
+        set { Transform.Position = value; if (_body != null) World.Physics.FollowTransform(this); }
     }
 
     public Quaternion Rotation
     {
         get => _body != null ? (Quaternion)_body.Orientation : Transform.Rotation;
-        set { Transform.Rotation = value; SceneObject.World?.Physics.SyncTransforms(); }
+        set { Transform.Rotation = value; if (_body != null) World.Physics.FollowTransform(this); }
     }
 
     /// <summary>Sweeps fast bodies between steps so they do not pass through thin walls (costs more).</summary>
