@@ -22,7 +22,7 @@ public sealed class QuitAndSaveTests : IDisposable
     [Fact]
     public void Quit_notifies_behaviours_then_writes_the_store_to_the_data_directory()
     {
-        var host = new GameHost(new LaunchOptions { Headless = true, Scene = "DesktopTest" }, _dir, headless: true);
+        var host = new Orbo.Desktop.Hosting.GameHost(new LaunchOptions { Headless = true, Scene = "DesktopTest" }, _dir, headless: true);
         host.Start();
         new SceneObject(host.World, "Saver").AddComponent<SavesOnQuit>();
         host.Step(1f / 60f);
@@ -38,7 +38,7 @@ public sealed class QuitAndSaveTests : IDisposable
         if (!OperatingSystem.IsLinux()) return;
         string report = Path.Combine(_dir, "report.json");
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-        foreach (var a in new[] { DesktopProcess.ProgramPath(), "--headless", "--seconds", "100000", "--data-dir", _dir, "--report", report }) psi.ArgumentList.Add(a);
+        foreach (var a in new[] { DesktopProcess.ProgramPath(), "--headless", "--scene", "DesktopTest", "--seconds", "100000", "--data-dir", _dir, "--report", report }) psi.ArgumentList.Add(a);
         using var p = Process.Start(psi)!;
         var stderr = p.StandardError.ReadToEndAsync();
         // wait until the loop runs (the log says the scene started), then ask it to stop
