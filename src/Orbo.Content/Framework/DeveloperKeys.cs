@@ -3,12 +3,25 @@ using Orbo.Game;
 
 namespace Orbo.Content;
 
-/// <summary>Keys for trying the level flow by hand: end the stage in success, or fail the level.</summary>
+/// <summary>
+/// Keys for trying the level flow by hand: F5 ends the stage in success, F6 fails the level, F7 releases input
+/// as the first touch would. They only ever call what content and modes call.
+/// </summary>
 public sealed class DeveloperKeys : Behaviour
 {
+    public const Key SucceedKey = Key.F5, FailKey = Key.F6, StartKey = Key.F7;
+
     GameManager? _gameManager;
 
     protected override void Start() => _gameManager = World.FindObjectOfType<GameManager>();
+
+    protected override void Update()
+    {
+        var input = World.Input;
+        if (input.GetKeyDown(SucceedKey)) Succeed();
+        else if (input.GetKeyDown(FailKey)) Fail();
+        else if (input.GetKeyDown(StartKey) && _gameManager != null) _gameManager._playerInput = true;
+    }
 
     public void Succeed() => _gameManager?.StageEndNewAfterTime();
 

@@ -39,6 +39,11 @@ internal static class SplashSceneInterface
         sm.loadingText = UiBuild.Label(canvas, "LoadingText", SplashManager.LoadingMessage, 52, Ink,
             new Vector2(0.5f, 0.12f), new Vector2(900, 100), Vector2.Zero);
 
+        // the connection warning hides itself as soon as the device reports being online
+        var warning = UiBuild.Label(canvas, "InternetWarning", "No internet connection", 40, Color.Hex(0xFFD23F),
+            new Vector2(0.5f, 0.2f), new Vector2(900, 80), Vector2.Zero);
+        warning.SceneObject.AddComponent<InternetCheck>();
+
         var fade = UiBuild.Panel(canvas, "BlackOut", Color.Black);
         fade.AddComponent<CanvasGroup>().Alpha = 0f;
         fade.AddComponent<Orbo.Engine.Animator>().Controller = FadeController();
