@@ -4,12 +4,12 @@ using Orbo.Game;
 namespace Orbo.Content;
 
 /// <summary>
-/// Keys for trying the level flow by hand: F5 ends the stage in success, F6 fails the level, F7 releases input
-/// as the first touch would. They only ever call what content and modes call.
+/// Keys for trying the level flow by hand: F5 ends the stage in success, F6 fails the level. They only call what
+/// stage events and modes call.
 /// </summary>
 public sealed class DeveloperKeys : Behaviour
 {
-    public const Key SucceedKey = Key.F5, FailKey = Key.F6, StartKey = Key.F7;
+    public const Key SucceedKey = Key.F5, FailKey = Key.F6;
 
     GameManager? _gameManager;
 
@@ -20,7 +20,6 @@ public sealed class DeveloperKeys : Behaviour
         var input = World.Input;
         if (input.GetKeyDown(SucceedKey)) Succeed();
         else if (input.GetKeyDown(FailKey)) Fail();
-        else if (input.GetKeyDown(StartKey) && _gameManager != null) _gameManager._playerInput = true;
     }
 
     public void Succeed() => _gameManager?.StageEndNewAfterTime();
