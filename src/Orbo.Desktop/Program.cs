@@ -37,7 +37,6 @@ public static class Program
         {
             host = new GameHost(o, dataDir, o.Headless);
             using var signals = new ShutdownSignals(host);
-            host.Start();
             if (o.Headless) HeadlessRunner.Run(host, stats);
             else Window.WindowedRunner.Run(host, stats);
             host.Quit();

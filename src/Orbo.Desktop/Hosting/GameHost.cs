@@ -39,12 +39,23 @@ public sealed class GameHost
     public void Start()
     {
         World.Prefs = DesktopPreferences.Open(DataDir);
+        World.Platform.Notifications = new FileNotifications(DataDir, World.Clock);
+        World.Platform.Analytics = new JsonLinesAnalytics(DataDir, World.Clock);
+        // a press on a scene object reaches its pointer handlers: a ray from the main camera through the point
+        World.Input.ObjectPicker ??= PickObject;
         DesktopTestScene.Register(World);
         Orbo.Content.OrboContent.Install(World);
         string first = Options.Scene ?? (World.Scenes.Has("Splash") ? "Splash" : DesktopTestScene.Name);
         if (!World.Scenes.Has(first)) throw new ArgumentException($"There is no scene named '{first}'.");
         Log.Info($"Starting scene '{first}' (seed {Options.Seed?.ToString() ?? "random"}, data in {DataDir})");
         World.Scenes.LoadImmediate(first);
+    }
+
+    SceneObject? PickObject(System.Numerics.Vector2 screenPoint)
+    {
+        var cam = World.Cameras.Main;
+        if (cam == null) return null;
+        return World.Physics.Raycast(cam.ScreenPointToRay(screenPoint), out var hit) ? hit.SceneObject : null;
     }
 
     /// <summary>One frame: bots play through the input (they see this frame's events), then the world steps.</summary>

@@ -11,6 +11,7 @@ public static class HeadlessRunner
 
     public static void Run(GameHost host, FrameStats? stats)
     {
+        host.Start();
         var o = host.Options;
         int maxFrames = o.Frames ?? int.MaxValue;
         double maxSeconds = o.Seconds ?? (o.Frames == null ? DefaultSeconds : double.MaxValue);

@@ -1,12 +1,73 @@
+using System.Numerics;
 using Orbo.Desktop.Window;
 using Orbo.Engine;
+using Raylib_cs;
 
 namespace Orbo.Desktop.Input;
 
-/// <summary>Turns raylib's mouse, touch and keys into the engine's input feed.</summary>
+/// <summary>
+/// Turns raylib's mouse and keys into the engine's input feed once a frame. The left mouse button is finger 0
+/// (the engine makes the mouse act as finger 0); positions are pixels of the letterboxed game area from its
+/// bottom-left corner. raylib's desktop build reports touch only as a mirror of the mouse, so the mouse is the
+/// one source of pointer events here.
+/// </summary>
 public sealed class InputMapper
 {
+    static readonly (KeyboardKey From, Key To)[] Keys = BuildKeys();
+    Vector2 _lastMouse = new(float.NaN);
+    bool _mouseDown;
+
+    static (KeyboardKey, Key)[] BuildKeys()
+    {
+        var list = new List<(KeyboardKey, Key)>();
+        for (int i = 0; i < 26; i++) list.Add((KeyboardKey.A + i, Key.A + i));
+        for (int i = 0; i < 10; i++) list.Add((KeyboardKey.Zero + i, Key.Digit0 + i));
+        for (int i = 0; i < 12; i++) list.Add((KeyboardKey.F1 + i, Key.F1 + i));
+        list.Add((KeyboardKey.Space, Key.Space));
+        list.Add((KeyboardKey.Escape, Key.Escape));
+        list.Add((KeyboardKey.Enter, Key.Enter));
+        list.Add((KeyboardKey.Tab, Key.Tab));
+        list.Add((KeyboardKey.Backspace, Key.Backspace));
+        list.Add((KeyboardKey.LeftShift, Key.LeftShift));
+        list.Add((KeyboardKey.RightShift, Key.RightShift));
+        list.Add((KeyboardKey.LeftControl, Key.LeftControl));
+        list.Add((KeyboardKey.RightControl, Key.RightControl));
+        list.Add((KeyboardKey.Left, Key.Left));
+        list.Add((KeyboardKey.Right, Key.Right));
+        list.Add((KeyboardKey.Up, Key.Up));
+        list.Add((KeyboardKey.Down, Key.Down));
+        return list.ToArray();
+    }
+
     public void Feed(World world, Letterbox box)
     {
+        var input = world.Input;
+        var mouse = box.ToGame(Raylib.GetMousePosition());
+        if (mouse != _lastMouse) { input.FeedMouseMove(mouse); _lastMouse = mouse; }
+        // a press counts only inside the game area; a release always ends what was started
+        if (!_mouseDown && Raylib.IsMouseButtonPressed(MouseButton.Left) && box.Contains(Raylib.GetMousePosition()))
+        {
+            _mouseDown = true;
+            input.FeedMouseButton(true, mouse);
+        }
+        else if (_mouseDown && !Raylib.IsMouseButtonDown(MouseButton.Left))
+        {
+            _mouseDown = false;
+            input.FeedMouseButton(false, mouse);
+        }
+
+        var keys = Keys;
+        for (int i = 0; i < keys.Length; i++)
+        {
+            if (Raylib.IsKeyPressed(keys[i].From)) input.FeedKey(keys[i].To, true);
+            else if (Raylib.IsKeyReleased(keys[i].From)) input.FeedKey(keys[i].To, false);
+        }
+    }
+
+    /// <summary>Lets go of everything held (the window lost focus and will not see the releases).</summary>
+    public void ReleaseAll(World world)
+    {
+        if (_mouseDown) { _mouseDown = false; world.Input.FeedMouseButton(false, _lastMouse); }
+        foreach (var (_, key) in Keys) world.Input.FeedKey(key, false);
     }
 }

@@ -41,6 +41,9 @@ public sealed unsafe class TextureBank : IDisposable
 
     public void Add(string name, Image image) => _byName[name] = Make(image, true);
 
+    /// <summary>A sprite for interface images by name; false when there is none (the image draws its shape).</summary>
+    public bool TryGetSprite(string name, out Texture2D texture) => _byName.TryGetValue(name, out texture);
+
     static Texture2D Make(Image image, bool repeat)
     {
         var t = Raylib.LoadTextureFromImage(image);

@@ -25,12 +25,79 @@ public static class DesktopTestScene
         Box(world, "Red cube (+x)", new Vector3(1.6f, 0.6f, 3), new Vector3(1.2f, 1.2f, 1.2f), Red);
         Box(world, "Blue cube (-x)", new Vector3(-1.6f, 0.6f, 3), new Vector3(1.2f, 1.2f, 1.2f), Blue);
 
+        var eye = new SceneObject(world, "Main Camera") { Tag = "MainCamera" };
+        eye.Transform.Position = new Vector3(0, 4.2f, -4.8f);
+        eye.Transform.LookAt(new Vector3(0, 0.6f, 3.5f));
+        var cam = eye.AddComponent<Camera>();
+        cam.FieldOfView = 50f;
+        cam.BackgroundColor = Color.Hex(0x8FCBF0);
+
+        Label(world, "+x", new Vector3(1.6f, 1.75f, 3));
+        Label(world, "-x", new Vector3(-1.6f, 1.75f, 3));
+        Caption(world);
+
         var ball = new SceneObject(world, "Ball");
         ball.Transform.Position = new Vector3(0, 0.5f, 6);
         var r = ball.AddComponent<MeshRenderer>();
         r.Shape = MeshShape.Sphere;
         r.Color = Color.Hex(0xF6C945);
         ball.Transform.LocalScale = new Vector3(1f);
+    }
+
+    static void Label(World world, string text, Vector3 position)
+    {
+        var o = new SceneObject(world, "Label " + text);
+        o.Transform.Position = position;
+        var t = o.AddComponent<TextMesh>();
+        t.text = text;
+        t.Size = 0.5f;
+        t.Bold = true;
+        // dark on white, so the only red and blue in the picture are the cubes the screenshot test looks for
+        t.Color = Color.Hex(0x1E2A44);
+        t.Effect = TextEffect.Outline;
+        t.EffectColor = Color.White;
+    }
+
+    static void Caption(World world)
+    {
+        var canvasObj = new SceneObject(world, "Canvas");
+        canvasObj.AddComponent<RectTransform>();
+        canvasObj.AddComponent<Canvas>();
+
+        var panel = new SceneObject(world, "Panel", canvasObj.Transform);
+        panel.AddComponent<RectTransform>().Place(new Vector2(0.5f, 1f), new Vector2(940, 250), new Vector2(0, -90));
+        var bg = panel.AddComponent<Image>();
+        bg.Shape = ImageShape.RoundedRect;
+        bg.CornerRoundness = 0.2f;
+        bg.Color = new Color(1, 1, 1, 0.88f);
+
+        var title = new SceneObject(world, "Title", panel.Transform);
+        title.AddComponent<RectTransform>().Stretch(30, 100, 30, 20);
+        var t = title.AddComponent<Text>();
+        t.text = "Orbo";
+        t.FontSize = 96;
+        t.Bold = true;
+        t.Color = Color.Hex(0x1E2A44);
+
+        var sub = new SceneObject(world, "Subtitle", panel.Transform);
+        sub.AddComponent<RectTransform>().Stretch(30, 20, 30, 150);
+        var s = sub.AddComponent<Text>();
+        s.text = "red cube at +x on the right, blue at -x on the left";
+        s.FontSize = 40;
+        s.Color = Color.Hex(0x44506A);
+
+        var bar = new SceneObject(world, "Bar", canvasObj.Transform);
+        bar.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0f), new Vector2(700, 40), new Vector2(0, 140));
+        var back = bar.AddComponent<Image>();
+        back.Shape = ImageShape.RoundedRect;
+        back.CornerRoundness = 0.5f;
+        back.Color = new Color(0, 0, 0, 0.25f);
+        var fillObj = new SceneObject(world, "Fill", bar.Transform);
+        fillObj.AddComponent<RectTransform>().Stretch();
+        var fill = fillObj.AddComponent<Image>();
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillAmount = 0.65f;
+        fill.Color = Color.Hex(0xF6C945);
     }
 
     static void Box(World world, string name, Vector3 position, Vector3 scale, Color color)

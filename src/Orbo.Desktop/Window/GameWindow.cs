@@ -1,5 +1,7 @@
 using System.Numerics;
+using Orbo.Desktop.Audio;
 using Orbo.Desktop.Hosting;
+using Orbo.Desktop.Platform;
 using Orbo.Desktop.Input;
 using Orbo.Desktop.Interface;
 using Orbo.Desktop.Rendering;
@@ -22,6 +24,7 @@ public sealed unsafe class GameWindow : IDisposable
     readonly FontBank _fonts;
     readonly InterfaceRenderer _interface;
     readonly InputMapper _input;
+    readonly RaylibAudioBackend? _audio;
     RenderTexture2D _target;
     int _targetW, _targetH;
     Letterbox _box;
@@ -47,6 +50,9 @@ public sealed unsafe class GameWindow : IDisposable
         _fonts = new FontBank();
         _interface = new InterfaceRenderer(_fonts, _textures);
         _input = new InputMapper();
+        _audio = RaylibAudioBackend.TryOpen();
+        if (_audio != null) _world.Audio.Backend = _audio;
+        _world.Platform.Haptics = new GamepadHaptics();
         Layout();
         ApplyFrameRate();
         Log.Info($"Window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, GL renderer ready");
@@ -61,6 +67,7 @@ public sealed unsafe class GameWindow : IDisposable
         if (focused != _focused)
         {
             _focused = focused;
+            if (!focused) _input.ReleaseAll(_world);
             _world.NotifyFocus(focused);
             _world.NotifyPause(!focused);
             // a phone writes its preferences when the app goes to the background
@@ -112,14 +119,26 @@ public sealed unsafe class GameWindow : IDisposable
         // render targets are stored bottom-up: a negative source height flips them
         Raylib.DrawTexturePro(_target.Texture, new Rectangle(0, 0, _targetW, -_targetH), new Rectangle(_box.X, _box.Y, _box.Width, _box.Height), Vector2.Zero, 0, Raylib_cs.Color.White);
         Raylib.BeginScissorMode(_box.X, _box.Y, _box.Width, _box.Height);
-        _interface.Draw(_world, _box, _scene.Camera, view);
+        _interface.Draw(_world, _box, view);
         Raylib.EndScissorMode();
         if (screenshot != null) Screenshot.Save(screenshot, _box);
         Raylib.EndDrawing();
     }
 
+    /// <summary>Local notifications whose time came while the game was closed show as toasts, as a phone would show them.</summary>
+    public void ShowDueNotifications()
+    {
+        var due = _world.Platform.Notifications.DueAtStart;
+        for (int i = 0; i < due.Count; i++) _interface.ShowToast(due[i].Notification.Title, due[i].Notification.Text);
+    }
+
     public void Dispose()
     {
+        if (_audio != null)
+        {
+            _world.Audio.Backend = new SilentAudioBackend();
+            _audio.Dispose();
+        }
         _interface.Dispose();
         _fonts.Dispose();
         _scene.Dispose();

@@ -23,6 +23,8 @@ public static unsafe class RaylibLog
         // messages carry printf arguments; raylib-cs formats them for us
         string message = Logging.GetLogMessage(new IntPtr(text), new IntPtr(args));
         var l = (TraceLogLevel)level;
+        // the audio backend reports a missing device in its own words
+        if (message.StartsWith("AUDIO: Failed to initialize", StringComparison.Ordinal)) return;
         if (l >= TraceLogLevel.Error) Log.Error("raylib: " + message);
         else if (l >= TraceLogLevel.Warning) Log.Warn("raylib: " + message);
     }

@@ -18,6 +18,8 @@ public static class WindowedRunner
     public static void Run(GameHost host, FrameStats? stats)
     {
         using var window = new GameWindow(host);
+        host.Start();
+        window.ShowDueNotifications();
         var o = host.Options;
         int maxFrames = o.Frames ?? int.MaxValue;
         double maxSeconds = o.Seconds ?? double.MaxValue;

@@ -9,6 +9,18 @@ public partial class AnimationSoundEvents : Behaviour
     public MakeNoiseOrbo? _makeNoise;
     public OrboPlayerController? _orboPlayerController;
 
-    public void FootStep() { }
-    public void Drop() { }
+    void FindReferences()
+    {
+        _gameManager ??= World.FindObjectOfType<GameManager>();
+        _makeNoise ??= World.FindObjectOfType<MakeNoiseOrbo>();
+        _orboPlayerController ??= GetComponentInParent<OrboPlayerController>() ?? World.FindObjectOfType<OrboPlayerController>();
+    }
+
+    public void FootStep() => FindReferences();
+
+    public void Drop()
+    {
+        FindReferences();
+        World.FindObjectOfType<PlayerVoice>()?.Speech(3);
+    }
 }

@@ -1,3 +1,5 @@
+using Orbo.Engine;
+
 namespace Orbo.Game;
 
 /// <summary>One authored sound entry: an id and the clip variants behind it.</summary>

@@ -9,4 +9,10 @@ public partial class CamControl : Behaviour
     public Transform? target;
     public Vector3 offset;
     public float lerpValue = 0.1f;
+
+    protected override void LateUpdate()
+    {
+        if (target == null) return;
+        Transform.Position = Mathx.Lerp(Transform.Position, target.Position + offset, lerpValue);
+    }
 }

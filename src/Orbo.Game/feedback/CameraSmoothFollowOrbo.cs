@@ -11,4 +11,12 @@ public partial class CameraSmoothFollowOrbo : Behaviour
     public float rotationSpeed = 0.1f;
     public Vector3 refPos;
     public Vector3 refRot;
+
+    protected override void Update()
+    {
+        if (target == null) return;
+        float dt = Time.DeltaTime;
+        Transform.Position = Mathx.SmoothDamp(Transform.Position, target.Position, ref refPos, movementTime, dt);
+        Transform.Rotation = Mathx.Slerp(Transform.Rotation, target.Rotation, rotationSpeed * dt);
+    }
 }

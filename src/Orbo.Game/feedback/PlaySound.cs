@@ -9,6 +9,13 @@ public partial class PlaySound : Behaviour
     public MakeNoiseOrbo? makeNoise;
 
     public void SetupP(MakeNoiseOrbo mn) { makeNoise = mn; }
-    public void PlaySoundFX(int id) { }
-    public void PlayMySound() { }
+
+    public void PlaySoundFX(int id) => Player()?.PlaySFX(id);
+
+    public void PlayMySound()
+    {
+        if (soundInd != 0) Player()?.PlaySFX(soundInd);
+    }
+
+    MakeNoiseOrbo? Player() => makeNoise ??= World.FindObjectOfType<MakeNoiseOrbo>();
 }

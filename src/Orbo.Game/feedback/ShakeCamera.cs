@@ -8,7 +8,14 @@ public partial class ShakeCamera : Behaviour
     public float myValue = 0.3f;
     public CameraShake? cameraShake;
 
-    public void SetupSC() { }
-    public void ShakeCam(float value) { }
-    public void ShakeCamMyValue() { }
+    public void SetupSC() => cameraShake = CameraBridge.Shaker(World);
+
+    /// <summary>Shake of intensity and duration <paramref name="value"/>, without vertical shake.</summary>
+    public void ShakeCam(float value)
+    {
+        cameraShake ??= CameraBridge.Shaker(World);
+        cameraShake?.Shake(value, value, false);
+    }
+
+    public void ShakeCamMyValue() => ShakeCam(myValue);
 }

@@ -12,6 +12,17 @@ public partial class SlideNoise : Behaviour
     public float sfxVolume = 1f;
     public OrboPrefab? _orboPrefab;
 
-    public void PlaySFX(int id) { }
-    public void StopAllSounds() { }
+    OrboPrefab? Holder => _orboPrefab ??= HolderLinks.Holder(World);
+
+    protected override void Awake()
+    {
+        _orboPrefab = HolderLinks.Holder(World);
+        EffectPool.Create(this, _sourceCount, out _sources, out _audiotagss);
+    }
+
+    protected override void Update() => EffectPool.Tick(_sources, _audiotagss, Holder);
+
+    public void PlaySFX(int id) => EffectPool.Play(World, _sources, _audiotagss, AudioList, id, sfxVolume, Holder);
+
+    public void StopAllSounds() => EffectPool.StopAll(_sources);
 }

@@ -9,6 +9,13 @@ public partial class Vibrate : Behaviour
     public VibrationController? vibrationController;
 
     public void SetupV(VibrationController vc) { vibrationController = vc; }
-    public void VibrateMe(HapticTypes hapticType) { }
-    public void VibrateMyHapticType() { }
+
+    public void VibrateMe(HapticTypes hapticType)
+    {
+        // never handed a controller: the holder's one serves
+        vibrationController ??= HolderLinks.Vibration(HolderLinks.Holder(World)) ?? World.FindObjectOfType<VibrationController>(true);
+        vibrationController?.Vibrate(hapticType);
+    }
+
+    public void VibrateMyHapticType() => VibrateMe(myHapticType);
 }

@@ -14,4 +14,17 @@ public partial class cameraFollow : Behaviour
     public Vector3 Offset;
     public float SmoothTime = 0.3f;
     public Vector3 velocity;
+
+    protected override void Start()
+    {
+        if (Target != null && camTransform != null) Offset = camTransform.Position - Target.Position;
+    }
+
+    protected override void LateUpdate()
+    {
+        if (Target == null || camTransform == null) return;
+        camTransform.Position = Mathx.SmoothDamp(Transform.Position, Target.Position + Offset, ref velocity, SmoothTime, Time.DeltaTime);
+        camTransform.Rotation = Target.Rotation;
+        Transform.LookAt(Target);
+    }
 }

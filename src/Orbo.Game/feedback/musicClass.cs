@@ -1,3 +1,5 @@
+using Orbo.Engine;
+
 namespace Orbo.Game;
 
 /// <summary>A music track and its own volume.</summary>

@@ -1,8 +1,13 @@
+using System.Collections;
 using Orbo.Engine;
 
 namespace Orbo.Game;
 
-/// <summary>The full-screen fade that covers every scene change; its "IN" animation loads the scene when covered.</summary>
+/// <summary>
+/// The full-screen fade that covers every scene change. Its "IN" animation fires <c>GoToScene</c> of
+/// <see cref="BlackAnimatorEvent"/> when the screen is covered; the new level calls <see cref="BlackOut"/>.
+/// Lives on the persistent holder, so the load routine outlives the scene it replaces.
+/// </summary>
 public partial class Black : Behaviour
 {
     public Animator? blackAnimator;
@@ -10,9 +15,44 @@ public partial class Black : Behaviour
     public Text? loadingText;
     public string sceneName = "Level";
 
-    public void BlackIn(string sceneN) { }
-    public void BlackOut() { }
-    public void BlackDef() { }
-    public void OpenScene(string sceneN) { }
-    public void GotoScene() { }
+    // one load at a time: a second tap on a level-end button during the fade must not load twice
+    Routine? _loadRoutine;
+
+    public bool IsLoading => _loadRoutine != null && _loadRoutine.IsRunning;
+
+    public void BlackIn(string sceneN)
+    {
+        BlackDef();
+        sceneName = sceneN;
+        blackAnimator?.SetTrigger("IN");
+    }
+
+    public void BlackOut()
+    {
+        BlackDef();
+        blackAnimator?.SetTrigger("OUT");
+    }
+
+    public void BlackDef() => blackAnimator?.SceneObject.SetActive(true);
+
+    public void OpenScene(string sceneN)
+    {
+        sceneName = sceneN;
+        GotoScene();
+    }
+
+    public void GotoScene()
+    {
+        if (IsLoading) return;
+        _loadRoutine = StartRoutine(LoadSceneIE());
+    }
+
+    IEnumerator LoadSceneIE()
+    {
+        yield return null;
+        var op = World.Scenes.LoadAsync(sceneName);
+        op.AllowSceneActivation = true;
+        while (!op.IsDone) yield return null;
+        _loadRoutine = null;
+    }
 }

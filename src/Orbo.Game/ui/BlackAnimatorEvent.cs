@@ -7,7 +7,7 @@ public partial class BlackAnimatorEvent : Behaviour
 {
     public Black? black;
 
-    public void ActivateLoadingIndicator() { }
-    public void DeActivateLoadingIndicator() { }
-    public void GoToScene() { }
+    public void ActivateLoadingIndicator() => black?.loading?.SetActive(true);
+    public void DeActivateLoadingIndicator() => black?.loading?.SetActive(false);
+    public void GoToScene() => black?.GotoScene();
 }

@@ -11,7 +11,23 @@ public partial class FeedbackMenu : Behaviour
     public Text? coinEarnedCoinCountText;
     /// <summary>The store's own message panel, hidden with the others.</summary>
     public SceneObject? storeMessagePanel;
+    public MakeNoiseOrbo? makeNoise;
 
-    public void OpenCoinEarnedPanel(int coinCount) { }
-    public void CloseBtn() { }
+    protected override void Awake() => feedbackMenu?.SetActive(false);
+
+    public void OpenCoinEarnedPanel(int coinCount)
+    {
+        if (feedBackTitleText != null) feedBackTitleText.text = "You have";
+        coinEarnedPanel?.SetActive(false);
+        storeMessagePanel?.SetActive(false);
+        coinEarnedPanel?.SetActive(true);
+        if (coinEarnedCoinCountText != null) coinEarnedCoinCountText.text = coinCount.ToString();
+        feedbackMenu?.SetActive(true);
+    }
+
+    public void CloseBtn()
+    {
+        (makeNoise ?? World.FindObjectOfType<MakeNoiseOrbo>())?.PlaySFX(45);
+        feedbackMenu?.SetActive(false);
+    }
 }

@@ -8,5 +8,11 @@ public partial class FloatingText : Behaviour
     public Animator? animator;
     public Text? damageText;
 
-    public void SetText(string text) { }
+    protected override void OnEnable()
+    {
+        float length = animator != null ? animator.GetCurrentStateInfo(0).Length : 0f;
+        Destroy(SceneObject, length);
+    }
+
+    public void SetText(string text) { if (damageText != null) damageText.text = text; }
 }

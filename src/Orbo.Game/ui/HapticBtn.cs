@@ -10,6 +10,27 @@ public partial class HapticBtn : Behaviour
     public OrboPrefab? _orboPrefab;
     public MakeNoiseOrbo? makeNoise;
 
-    public void SetButton() { }
-    public void HapticOnOFF() { }
+    GameDatas? Data => (_orboPrefab ??= HolderLinks.Holder(World))?.gameData;
+
+    protected override void OnEnable() => SetButton();
+
+    public void SetButton()
+    {
+        var data = Data;
+        if (data == null) return;
+        bool on = data.haptic;
+        if (hapticOnOffCanvas != null) hapticOnOffCanvas.Alpha = on ? 1f : 0.4f;
+        if (hapticOnOffText != null) hapticOnOffText.text = on ? "Haptic On" : "Haptic Off";
+        VibrationController.SetHapticsEnabled(World, on);
+    }
+
+    public void HapticOnOFF()
+    {
+        var data = Data;
+        if (data == null) return;
+        data.haptic = !data.haptic;
+        SetButton();
+        makeNoise?.PlaySFX(43);
+        HolderLinks.Vibration(_orboPrefab)?.Vibrate(HapticTypes.SoftImpact);
+    }
 }

@@ -1,0 +1,39 @@
+using System.Diagnostics;
+
+namespace Orbo.Game.Tests.Desktop;
+
+/// <summary>Starts the built desktop program (same configuration as the tests) in its own process.</summary>
+public static class DesktopProcess
+{
+    public static string ProgramPath()
+    {
+        var baseDir = AppContext.BaseDirectory;
+        var dir = new DirectoryInfo(baseDir);
+        // tests/Orbo.Game.Tests/bin/<Configuration>/<tfm>/
+        string tfm = dir.Name, config = dir.Parent!.Name;
+        var root = dir;
+        while (root != null && !File.Exists(Path.Combine(root.FullName, "Orbo.sln"))) root = root.Parent;
+        if (root != null)
+        {
+            var candidate = Path.Combine(root.FullName, "src", "Orbo.Desktop", "bin", config, tfm, "Orbo.Desktop.dll");
+            if (File.Exists(candidate)) return candidate;
+        }
+        return Path.Combine(baseDir, "Orbo.Desktop.dll");
+    }
+
+    public static (int Code, string Output) Run(params string[] args)
+    {
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        psi.ArgumentList.Add(ProgramPath());
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        using var p = Process.Start(psi)!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(120_000))
+        {
+            p.Kill(true);
+            return (-1, "timed out\n" + stderr.Result);
+        }
+        return (p.ExitCode, stdout.Result + stderr.Result);
+    }
+}

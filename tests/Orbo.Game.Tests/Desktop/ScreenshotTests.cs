@@ -1,0 +1,78 @@
+using System.Diagnostics;
+using Raylib_cs;
+
+namespace Orbo.Game.Tests.Desktop;
+
+/// <summary>Runs the real program in a window and reads its screenshot's pixels.</summary>
+public sealed class ScreenshotTests : IDisposable
+{
+    readonly string _dir = Path.Combine(Path.GetTempPath(), "orbo-shot-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        try { Directory.Delete(_dir, true); } catch (IOException) { }
+    }
+
+    [DisplayFact]
+    [Trait("Category", "Display")]
+    public void Object_at_plus_x_is_drawn_on_the_right()
+    {
+        string png = Path.Combine(_dir, "shot.png");
+        var (code, output) = DesktopProcess.Run("--scene", "DesktopTest", "--frames", "20", "--screenshot", png, "--data-dir", _dir);
+        Assert.True(code == 0, output);
+        Assert.True(File.Exists(png), output);
+
+        var (w, h, pixels) = ReadPng(png);
+        Assert.Equal(9f / 16f, (float)w / h, 2);
+
+        long redX = 0, redN = 0, blueX = 0, blueN = 0, lit = 0;
+        var first = pixels[0];
+        int differing = 0;
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+            {
+                var p = pixels[y * w + x];
+                if (p.R > 150 && p.G < 110 && p.B < 110) { redX += x; redN++; }
+                if (p.B > 150 && p.R < 110 && p.G < 160) { blueX += x; blueN++; }
+                if (p.R + p.G + p.B > 300) lit++;
+                if (Math.Abs(p.R - first.R) + Math.Abs(p.G - first.G) + Math.Abs(p.B - first.B) > 30) differing++;
+            }
+        Assert.True(differing > w * h / 10, "the picture is nearly one colour");
+        Assert.True(lit > w * h / 4, "the scene is too dark to be lit");
+        Assert.True(redN > 500 && blueN > 500, $"cubes not found (red {redN} px, blue {blueN} px)");
+        Assert.True(redX / redN > w / 2, $"red (+x) cube centre at x={redX / redN} of {w}, expected the right half");
+        Assert.True(blueX / blueN < w / 2, $"blue (-x) cube centre at x={blueX / blueN} of {w}, expected the left half");
+    }
+
+    [DisplayFact]
+    [Trait("Category", "Display")]
+    public void Default_start_draws_a_picture_and_quits_cleanly()
+    {
+        string png = Path.Combine(_dir, "start.png");
+        string report = Path.Combine(_dir, "report.json");
+        var (code, output) = DesktopProcess.Run("--frames", "120", "--screenshot", png, "--report", report, "--data-dir", _dir);
+        Assert.True(code == 0, output);
+        var (w, h, pixels) = ReadPng(png);
+        Assert.Equal(9f / 16f, (float)w / h, 2);
+        // not blank: many distinct colours spread over the frame
+        var seen = new HashSet<int>();
+        foreach (var p in pixels) seen.Add((p.R >> 3) << 10 | (p.G >> 3) << 5 | (p.B >> 3));
+        Assert.True(seen.Count > 40, $"only {seen.Count} colours: the frame looks blank");
+        Assert.Contains("\"errors\": []", File.ReadAllText(report));
+    }
+
+    static unsafe (int W, int H, Color[] Pixels) ReadPng(string path)
+    {
+        var image = Raylib.LoadImage(path);
+        try
+        {
+            Assert.True(image.Width > 0, $"unreadable PNG {path}");
+            var colours = Raylib.LoadImageColors(image);
+            var result = new Color[image.Width * image.Height];
+            for (int i = 0; i < result.Length; i++) result[i] = colours[i];
+            Raylib.UnloadImageColors(colours);
+            return (image.Width, image.Height, result);
+        }
+        finally { Raylib.UnloadImage(image); }
+    }
+}
