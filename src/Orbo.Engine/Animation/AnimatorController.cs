@@ -23,6 +23,7 @@ public sealed class AnimatorController
     readonly Dictionary<int, int> _paramByHash = new();
     readonly HashSet<string> _warned = new();
     readonly HashSet<string> _missingParams = new();
+    readonly HashSet<int> _missingLayers = new();
     bool _compiled;
 
     public AnimatorController(string name)
@@ -124,6 +125,13 @@ public sealed class AnimatorController
     internal void WarnOnce(string key, string message)
     {
         if (_warned.Add(key)) Log.Warn(message);
+    }
+
+    /// <summary>Warns once about a layer number the controller lacks.</summary>
+    internal void WarnMissingLayer(int layer, string operation, SceneObject? where)
+    {
+        if (!_missingLayers.Add(layer)) return;
+        Log.Warn($"{operation}: controller '{Name}' on '{where?.Name}' has no layer {layer}.");
     }
 
     /// <summary>Warns once about a parameter the controller lacks; repeated calls build no strings.</summary>

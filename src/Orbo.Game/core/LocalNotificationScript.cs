@@ -3,7 +3,7 @@ using Orbo.Engine;
 namespace Orbo.Game;
 
 /// <summary>Schedules ten retention notifications, one at midday of each of the next ten days.</summary>
-public sealed partial class LocalNotificationScript : Behaviour
+public sealed class LocalNotificationScript : Behaviour
 {
     public const string IconName = "retention";
     public const string LargeIconName = "large";
@@ -57,11 +57,11 @@ public sealed partial class LocalNotificationScript : Behaviour
 
     int Schedule(string id, string title, string message, string iconName, DateTime fireAt)
     {
-        int number = 0;
-        ScheduleOnPlatform(id, title, message, iconName, fireAt, ref number);
-        return number;
+        var service = World.Platform.Notifications;
+        // importance 4 (high); the channel's other options stay off
+        service.RegisterChannel(new NotificationChannel(id, id + "Channel", id + "ChannelDescription", 4));
+        return service.Schedule(new LocalNotification(id, title, message, fireAt, iconName, LargeIconName));
     }
 
-    partial void ScheduleOnPlatform(string id, string title, string message, string iconName, DateTime fireAt, ref int number);
-    partial void CancelScheduled(int number);
+    void CancelScheduled(int number) => World.Platform.Notifications.Cancel(number);
 }

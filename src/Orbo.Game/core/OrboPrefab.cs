@@ -18,13 +18,14 @@ public sealed partial class OrboPrefab : Behaviour
     public GameConfig gameConfig = null!;
     public SceneObject? gameUI;
     public QualityManager? qualityManager;
+    public VibrationController? vibrationController;
+    public Black? black;
 
     protected override void Awake()
     {
         World.DontDestroyOnLoad(SceneObject);
-        FindVibrationController();
+        vibrationController = GetComponent<VibrationController>();
+        gameData ??= FrameworkAssets.Data(World);
+        gameConfig ??= FrameworkAssets.Config(World);
     }
-
-    // filled in once the haptic service type is in
-    partial void FindVibrationController();
 }

@@ -13,4 +13,5 @@ public sealed class RenderSettings
     public RenderPreset? activePreset;
     /// <summary>0 = full-resolution textures.</summary>
     public int textureMipmapLimit;
+    public bool vSync = true;
 }

@@ -5,21 +5,68 @@ namespace Orbo.Game;
 
 /// <summary>
 /// First scene: fixes the frame rate, shows the publisher logo and loads "Level" in the background while the
-/// logo plays; the content calls <see cref="LoadMenu"/> when the logo is done and the closing fade lets the level in.
+/// logo plays; the content calls <see cref="LoadMenu"/> when the logo is done, then the closing fade shows and its
+/// end lets the level in (<see cref="ActivateScene"/>).
 /// </summary>
-public sealed partial class SplashManager : Behaviour
+public sealed class SplashManager : Behaviour
 {
-    public const string LoadingText = "Fun is loading...";
-    public const string ReadyText = "Game is ready...";
+    public const string SplashEnvResource = "SplashEnv";
+    public const string LevelScene = "Level";
+    public const string LoadingMessage = "Fun is loading...";
+    public const string ReadyMessage = "Game is ready...";
 
     public SceneObject? blackOut;
+    public Orbo.Engine.Text? loadingText;
     public SceneLoadOperation? asyncOperation;
     public bool canActivateScene;
     public GameConfig? gameConfig;
     public GameDatas? gameData;
+    public Orbo.Engine.Image? pelimoLogo, varuskLogo, ostrelLogo;
 
+    // the scene's objects are all in place when it starts
+    protected override void Start()
+    {
+        var w = World;
+        w.Time.TargetFrameRate = 60;
+        RenderSettings.Of(w).vSync = false;
+        blackOut?.SetActive(false);
+        w.Resources.Load(SplashEnvResource);
+        gameConfig ??= FrameworkAssets.Config(w);
+        var p = gameConfig.publisher;
+        ShowLogo(pelimoLogo, p == Publisher.Pelimo);
+        ShowLogo(varuskLogo, p == Publisher.Varusk);
+        ShowLogo(ostrelLogo, p == Publisher.Ostrel);
+        canActivateScene = false;
+        StartRoutine(LoadLevelIE());
+        var presets = gameConfig.splashRPs;
+        if (presets.Length > 2) RenderSettings.Of(w).activePreset = presets[2];
+        RenderSettings.Of(w).textureMipmapLimit = 0;
+    }
+
+    static void ShowLogo(Orbo.Engine.Image? logo, bool shown) => logo?.SceneObject.SetActive(shown);
+
+    IEnumerator LoadLevelIE()
+    {
+        yield return null;
+        var op = World.Scenes.LoadAsync(LevelScene);
+        op.AllowSceneActivation = false;
+        asyncOperation = op;
+        while (!op.IsDone)
+        {
+            if (loadingText != null) loadingText.text = op.Progress >= 0.9f ? ReadyMessage : LoadingMessage;
+            yield return null;
+        }
+    }
+
+    protected override void Update()
+    {
+        if (canActivateScene && blackOut != null && !blackOut.ActiveSelf) blackOut.SetActive(true);
+    }
+
+    /// <summary>The logo is done (an animation event or a button of the splash content).</summary>
     public void LoadMenu() => canActivateScene = true;
 
+    /// <summary>Lets the waiting level scene in.</summary>
     public void ActivateScene()
     {
         if (asyncOperation != null) asyncOperation.AllowSceneActivation = true;

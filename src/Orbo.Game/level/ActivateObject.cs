@@ -3,9 +3,10 @@ using Orbo.Engine;
 namespace Orbo.Game;
 
 /// <summary>Hides its objects at creation and reveals them on call (animations, timelines, buttons).</summary>
-public sealed partial class ActivateObject : Behaviour
+public sealed class ActivateObject : Behaviour
 {
     public SceneObject[] objects = Array.Empty<SceneObject>();
+    public Orbo.Engine.Animator? animator;
 
     protected override void Awake()
     {
@@ -15,8 +16,6 @@ public sealed partial class ActivateObject : Behaviour
     public void ActivateObjects()
     {
         foreach (var o in objects) o?.SetActive(true);
-        FireAnim();
+        animator?.SetTrigger("anim");
     }
-
-    partial void FireAnim();
 }

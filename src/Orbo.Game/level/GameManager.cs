@@ -91,6 +91,7 @@ public sealed partial class GameManager : Behaviour
         var config = prefab.gameConfig;
         int orderLength = config.levelOrder.Length;
 
+        ApplyRequestedStartLevel(data, orderLength);
         if (data.levelInd < orderLength) data.randomizeLevel = false;
 
         prefab.gameUI?.SetActive(true);
@@ -129,6 +130,7 @@ public sealed partial class GameManager : Behaviour
         if (lm != null)
         {
             LevelBaseCheck.Validate(lm, config);
+            lm.BindSceneCameras();
             lm.stages = new StageOrbo[lm.levelStages.Length];
             if (!test)
             {
@@ -201,6 +203,19 @@ public sealed partial class GameManager : Behaviour
             sessionVariant?.DisplayName ?? (lm != null && prefab.currentLevelInd - 1 < lm.levels.Length ? lm.levels[prefab.currentLevelInd - 1]?.Name ?? "" : ""));
 
         StageSetup(false);
+    }
+
+    /// <summary>
+    /// A level asked for by the host (the command line's level number) is played first, once per run: it becomes the
+    /// record's next level, so the sequence goes on from there.
+    /// </summary>
+    void ApplyRequestedStartLevel(GameDatas data, int orderLength)
+    {
+        var session = GameSession.Of(World);
+        if (session.StartLevel is not int level) return;
+        session.StartLevel = null;
+        data.levelInd = Math.Clamp(level, 1, Math.Max(1, orderLength));
+        data.randomizeLevel = false;
     }
 
     /// <summary>

@@ -4,5 +4,6 @@ namespace Orbo.Game;
 [OwnedRecord]
 public sealed partial class PlayAnimator
 {
+    public Orbo.Engine.Animator? animator;
     public string animTrigger = "";
 }

@@ -4,5 +4,6 @@ namespace Orbo.Game;
 [OwnedRecord]
 public sealed partial class SetAnimatorSpeed
 {
+    public Orbo.Engine.Animator? animator;
     public float speed = 1f;
 }
