@@ -10,57 +10,45 @@ public partial class OrboPlayerController
 {
     public const float OpponentCrashWindowSeconds = 2f;
 
-    public SceneObject? crown;
-    public IsActive? isActive;
-    /// <summary>The carried notes in pick-up order, bottom of the stack first.</summary>
-    public List<SceneObject> cubes = new();
-    /// <summary>Shows the carried value above the runner.</summary>
-    public TextMesh? collectedMoneyText;
-    /// <summary>The stack holder; carried notes are its children.</summary>
-    public Transform? toplanacaklarAnaObjesi;
-    public int collectedMoney;
-    public int moneyNumber;
-    public Ease ease = Ease.InBack;
-    /// <summary>Wall-clock time of the last crash against an opponent; starts at the character's level start.</summary>
-    public DateTime lasthitTime;
-
-    // found once at the level start (MoneySetup); the framework's own references live in the runner's half
-    GameManager? _moneyGameManager;
-    Animator? _moneyAnimator;
+    // found at the level start (MoneySetup): the drag steering and the body collider the rules switch off
     Behaviour? _moneyDrag;
     CapsuleCollider? _moneyCapsule;
     bool _moneySetupDone;
 
-    /// <summary>Finds what the money rules use; called by the level controller when the stage is set up.</summary>
+    /// <summary>Finds what the money rules use; the level controller calls it when the stage is set up.</summary>
     public void MoneySetup(GameManager gameManager)
     {
-        _moneyGameManager = gameManager;
-        _moneyAnimator = GetComponent<Animator>();
+        _gameManager ??= gameManager;
+        animator ??= GetComponent<Animator>();
         _moneyCapsule = GetComponent<CapsuleCollider>();
-        _moneyDrag = FindDragController(SceneObject);
-        if (!_moneySetupDone)
-        {
-            _moneySetupDone = true;
-            lasthitTime = World.Clock.Now;
-        }
+        _moneyDrag = GetComponent<OrboInput.DragController>();
+        _moneySetupDone = true;
     }
 
     void EnsureMoneySetup()
     {
-        if (_moneySetupDone && _moneyGameManager != null) return;
-        var gm = World.FindObjectOfType<GameManager>();
-        if (gm != null) MoneySetup(gm);
-        else if (!_moneySetupDone) { _moneySetupDone = true; lasthitTime = World.Clock.Now; _moneyAnimator = GetComponent<Animator>(); _moneyCapsule = GetComponent<CapsuleCollider>(); _moneyDrag = FindDragController(SceneObject); }
+        if (_moneySetupDone) return;
+        MoneySetup(_gameManager ?? World.FindObjectOfType<GameManager>()!);
     }
 
-    /// <summary>The drag steering on the character's object, found by its class name so this half stands alone.</summary>
-    internal static Behaviour? FindDragController(SceneObject o)
+    partial void FindIsActive() => isActive = World.FindObjectOfType<IsActive>();
+
+    partial void OpponentMoney(SceneObject opponent, ref int money, ref bool found)
     {
-        var comps = o.Components;
-        for (int i = 0; i < comps.Count; i++)
-            if (comps[i].GetType().Name == "DragController") return comps[i];
-        return null;
+        var ai = opponent.GetComponent<KarakterAI>();
+        if (ai == null) return;
+        money = ai.collectedMoney;
+        found = true;
     }
+
+    partial void MoneyContactRules(Collider other, ref bool endHandler)
+    {
+        if (!MoneyTriggerRules(other)) endHandler = true;
+    }
+
+    partial void MoneyValueTextRule() => MoneyValueText();
+    partial void RollingChainContactRules(Collider other) => ChainTriggerRules(other);
+    partial void CarryingPoseRule() => UpdateCarryingPos();
 
     // ------------------------------------------------------------------ trigger rules
 
@@ -99,15 +87,6 @@ public partial class OrboPlayerController
         if (collectedMoneyText != null) collectedMoneyText.text = MoneyText.WithDollar(collectedMoney);
     }
 
-    /// <summary>The money rules of one contact in their order, for hosts that have no other rules between them.</summary>
-    public void MoneyTriggerEnter(Collider other)
-    {
-        if (!MoneyTriggerRules(other)) return;
-        MoneyValueText();
-        ChainTriggerRules(other);
-        UpdateCarryingPos();
-    }
-
     bool TakeLyingNote(SceneObject note)
     {
         var flag = note.GetComponent<IsActive>();
@@ -117,13 +96,13 @@ public partial class OrboPlayerController
         note.GetComponentInParent<MoneyGeneratePoint>()?.ActivateMoney();
         var holder = toplanacaklarAnaObjesi ?? Transform;
         note.Transform.SetParent(holder, true);
-        _moneyGameManager?.MoneyCollectedFX(note.Transform.Position);
+        _gameManager?.MoneyCollectedFX(note.Transform.Position);
         int k = cubes.Count;
         MoneyNotes.SetTrails(note, true);
         note.Transform.LocalJumpTo(MoneyNotes.StackPosition(k), 0.2f, 1, 0.4f).OnComplete(() => MoneyNotes.SetTrails(note, false));
         note.Transform.LocalRotation = Quaternion.Identity;
         cubes.Add(note);
-        _moneyGameManager?.monies.Remove(note);
+        _gameManager?.monies.Remove(note);
         int value = MoneyNotes.LyingValue(note.Tag);
         collectedMoney += value;
         note.Tag = MoneyNotes.CarriedTag(value);
@@ -132,7 +111,7 @@ public partial class OrboPlayerController
 
     void BananaRule(SceneObject banana)
     {
-        _moneyAnimator?.SetTrigger("SlideandFall");
+        animator?.SetTrigger("SlideandFall");
         banana.Transform.ScaleTo(0f, 2f).SetEase(ease, 1f);
         var sphere = banana.GetComponent<SphereCollider>();
         if (sphere != null) sphere.Enabled = false;
@@ -157,7 +136,7 @@ public partial class OrboPlayerController
         var now = World.Clock.Now;
         if (ai != null && moneyNumber < ai.moneyNumber && (now - lasthitTime).TotalSeconds > OpponentCrashWindowSeconds)
         {
-            _moneyAnimator?.SetTrigger("CrashandFall");
+            animator?.SetTrigger("CrashandFall");
             MoneyRules.JumpAside(World, Transform);
             lasthitTime = now;
         }
@@ -314,7 +293,7 @@ public partial class OrboPlayerController
     /// <summary>The carrying pose follows whether the stack holder holds anything.</summary>
     public void UpdateCarryingPos()
     {
-        var a = _moneyAnimator ??= GetComponent<Animator>();
+        var a = animator ??= GetComponent<Animator>();
         if (a == null) return;
         var holder = toplanacaklarAnaObjesi;
         if (holder != null && holder.ChildCount >= 1)
@@ -366,15 +345,5 @@ public partial class OrboPlayerController
             machine.cubes.Add(handed[i]);
             moneyNumber = Math.Max(0, moneyNumber - 1);
         }
-    }
-
-    /// <summary>The leader crown: shown exactly when this runner carries more value than each of both opponents.</summary>
-    public void UpdateCrown(LevelManagerSimple? levelManager)
-    {
-        if (crown == null) return;
-        var a = levelManager?.opponent1?.GetComponent<KarakterAI>();
-        var b = levelManager?.opponent2?.GetComponent<KarakterAI>();
-        bool show = a != null && b != null && collectedMoney > a.collectedMoney && collectedMoney > b.collectedMoney;
-        if (crown.ActiveSelf != show) crown.SetActive(show);
     }
 }

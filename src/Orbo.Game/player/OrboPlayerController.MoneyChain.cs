@@ -13,17 +13,8 @@ public partial class OrboPlayerController
     public const float ChainSpacingPercent = 0.007f;
 
     public SnakeFollow? snakeFollow;
-    /// <summary>The chain members in chain order, front first (added by level content after set-up).</summary>
-    public List<SceneObject> dollarChildObjects = new();
-    /// <summary>Members currently rolling, in activation order.</summary>
-    public List<SceneObject> dollarChildObjectsActive = new();
-    public SceneObject? dollarRollEngine;
     public SceneObject? dollarChildHolder;
     public float childFollowOffset = 1f;
-    public int activeBodyPartId;
-    public TextMesh? dollarCountText;
-    public int dollarAmount;
-    public int currentOrderId;
 
     /// <summary>Rules 13 and 14 of the trigger-begin handler: rolls on the way and furniture.</summary>
     public void ChainTriggerRules(Collider other)
@@ -36,12 +27,10 @@ public partial class OrboPlayerController
         }
         if (o.Tag == "Furniture")
         {
-            StopForFurniture();
+            stopCharacter = true;
             DetachBodyPart();
         }
     }
-
-    partial void StopForFurniture();
 
     /// <summary>Sets the next member rolling and lines the chain up 0.2 s later.</summary>
     public void ActivateBodyPart(bool follow)
@@ -69,11 +58,7 @@ public partial class OrboPlayerController
         if (!dollarChildObjectsActive.Contains(member)) dollarChildObjectsActive.Add(member);
     }
 
-    public IEnumerator WaitFOrSplineIE()
-    {
-        yield return Wait.Seconds(0.2f);
-        UpdateQueue(true);
-    }
+    partial void UpdateQueueHook(bool value) => UpdateQueue(value);
 
     /// <summary>Lines the rolling members up behind each other along the path.</summary>
     public void UpdateQueue(bool increase)
@@ -132,7 +117,7 @@ public partial class OrboPlayerController
             if (s != null) s.DegreesPerSecond = 0f;
         }
         if (dollarCountText != null) dollarCountText.text = "";
-        var gm = _moneyGameManager ?? World.FindObjectOfType<GameManager>();
+        var gm = _gameManager ?? World.FindObjectOfType<GameManager>();
         gm?._gameUIManager?.GameOver(0);
     }
 
