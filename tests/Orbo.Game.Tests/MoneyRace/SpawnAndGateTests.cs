@@ -73,7 +73,7 @@ public class SpawnAndGateTests
         f.R.Seconds(1);
         Assert.Equal(0f, safe.moneyGenerated);
         f.Gm._playerInput = true;
-        f.R.Seconds(10);
+        f.R.Seconds(10.05); // a hair past ten seconds: float sums of 1/60 s steps fall just short of 100
         Assert.InRange(safe.moneyGenerated, 100f, 101f);
         Assert.Equal("$ " + (int)safe.moneyGenerated, safe.text!.text);
         f.Touch(safe.SceneObject);
