@@ -25,6 +25,12 @@ public static class DesktopTestScene
         Box(world, "Red cube (+x)", new Vector3(1.6f, 0.6f, 3), new Vector3(1.2f, 1.2f, 1.2f), Red);
         Box(world, "Blue cube (-x)", new Vector3(-1.6f, 0.6f, 3), new Vector3(1.2f, 1.2f, 1.2f), Blue);
 
+        // a short chime on start, so a run with a sound device shows clips reach it
+        var chime = new SceneObject(world, "Chime").AddComponent<AudioSource>();
+        chime.Clip = Chime();
+        chime.Volume = 0.4f;
+        chime.Play();
+
         var eye = new SceneObject(world, "Main Camera") { Tag = "MainCamera" };
         eye.Transform.Position = new Vector3(0, 4.2f, -4.8f);
         eye.Transform.LookAt(new Vector3(0, 0.6f, 3.5f));
@@ -135,6 +141,19 @@ public static class DesktopTestScene
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0.65f;
         fill.Color = Color.Hex(0xF6C945);
+    }
+
+    static AudioClip Chime()
+    {
+        const int rate = 22050;
+        var samples = new float[rate / 2];
+        for (int i = 0; i < samples.Length; i++)
+        {
+            float t = (float)i / rate;
+            float env = MathF.Exp(-t * 7f) * MathF.Min(1f, t * 400f);
+            samples[i] = env * (0.6f * MathF.Sin(MathF.Tau * 880f * t) + 0.3f * MathF.Sin(MathF.Tau * 1320f * t));
+        }
+        return new AudioClip("DesktopChime", samples, rate);
     }
 
     static void Shape(World world, MeshShape shape, Vector3 position, Vector3 scale, Color color)
