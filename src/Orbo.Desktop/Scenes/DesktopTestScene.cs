@@ -129,6 +129,17 @@ public static class DesktopTestScene
         s.FontSize = 40;
         s.Color = Color.Hex(0x44506A);
 
+        string[] sprites = { "star", "heart", "check", "cross", "arrow", "opponent1", "opponent2", "opponent3" };
+        uint[] tints = { 0xF6C945, 0xFF5FA2, 0x3CC68A, 0xE8333A, 0x2F6BEA, 0xFFFFFF, 0xFFFFFF, 0xFFFFFF };
+        for (int i = 0; i < sprites.Length; i++)
+        {
+            var icon = new SceneObject(world, "Icon " + sprites[i], canvasObj.Transform);
+            icon.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0f), new Vector2(96, 96), new Vector2((i - 3.5f) * 112, 260), new Vector2(0.5f, 0.5f));
+            var img = icon.AddComponent<Image>();
+            img.Sprite = sprites[i];
+            img.Color = Color.Hex(tints[i]);
+        }
+
         var bar = new SceneObject(world, "Bar", canvasObj.Transform);
         bar.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0f), new Vector2(700, 40), new Vector2(0, 140));
         var back = bar.AddComponent<Image>();
