@@ -122,6 +122,19 @@ public static class DesktopTestScene
         t.Bold = true;
         t.Color = Color.Hex(0x1E2A44);
 
+        // a turned badge on the panel's corner: rotation of images and texts about their pivot
+        var badge = new SceneObject(world, "Badge", panel.Transform);
+        badge.AddComponent<RectTransform>().Place(new Vector2(1f, 1f), new Vector2(190, 70), new Vector2(-40, -20), new Vector2(0.5f, 0.5f));
+        badge.Transform.LocalRotation = Mathx.Euler(0, 0, -12);
+        var badgeImage = badge.AddComponent<Image>();
+        badgeImage.Color = Color.Hex(0xFF5FA2);
+        var badgeText = new SceneObject(world, "Badge text", badge.Transform);
+        badgeText.AddComponent<RectTransform>().Stretch();
+        var bt = badgeText.AddComponent<Text>();
+        bt.text = "CHECK";
+        bt.FontSize = 40;
+        bt.Bold = true;
+
         var sub = new SceneObject(world, "Subtitle", panel.Transform);
         sub.AddComponent<RectTransform>().Stretch(30, 20, 30, 150);
         var s = sub.AddComponent<Text>();
