@@ -88,6 +88,27 @@ public class QueryTests
         }
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void RuntimeScaleAndSizeEditsReachTheShape(bool withBody)
+    {
+        var h = new TestHost(frameTime: 0.02f);
+        var o = PhysicsFixture.Box(h, "b", Vector3.Zero, new Vector3(2), kinematic: withBody ? true : null);
+        h.Frames(1);
+        var down = new Ray(new Vector3(0, 10, 0), Mathx.Down);
+        o.Transform.LocalScale = new Vector3(2);
+        h.Frames(1);
+        Assert.True(h.World.Physics.Raycast(down, out var hit));
+        Assert.Equal(2f, hit.Point.Y, 3);
+        o.GetComponent<BoxCollider>()!.Size = new Vector3(1);
+        o.GetComponent<BoxCollider>()!.IsTrigger = true;
+        h.Frames(1);
+        Assert.False(h.World.Physics.Raycast(down, out hit));
+        Assert.True(h.World.Physics.Raycast(down, out hit, triggers: TriggerQuery.Collide));
+        Assert.Equal(1f, hit.Point.Y, 3);
+    }
+
     [Fact]
     public void LayerNamesRoundTrip()
     {
