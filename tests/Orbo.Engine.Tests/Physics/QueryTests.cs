@@ -15,17 +15,19 @@ public class QueryTests
         var ray = new Ray(Vector3.Zero, Mathx.Forward);
         var p = h.World.Physics;
 
-        Assert.True(p.Raycast(ray, out var hit));
+        Assert.True(p.Raycast(ray, out var hit, triggers: TriggerQuery.Ignore));
         Assert.Same(near, hit.SceneObject);
         Assert.Equal(4.5f, hit.Distance, 3);
         Assert.Equal(new Vector3(0, 0, 4.5f), hit.Point);
         Assert.Equal(-1f, hit.Normal.Z, 3);
 
-        Assert.True(p.Raycast(ray, out hit, layerMask: Layers.Mask(Layers.PoseIdentifier)));
+        Assert.True(p.Raycast(ray, out hit, layerMask: Layers.Mask(Layers.PoseIdentifier), triggers: TriggerQuery.Ignore));
         Assert.Same(far, hit.SceneObject);
-        Assert.True(p.Raycast(ray, out hit, layerMask: Layers.Mask(Layers.PoseIdentifier), triggers: TriggerQuery.Collide));
+        Assert.True(p.Raycast(ray, out hit, layerMask: Layers.Mask(Layers.PoseIdentifier))); // triggers count by default
         Assert.Equal("trigger", hit.SceneObject.Name);
-        Assert.False(p.Raycast(ray, out _, maxDistance: 4f));
+        Assert.True(p.Raycast(ray, out hit)); // the trigger at z 3 is nearest of all
+        Assert.False(p.Raycast(ray, out _, maxDistance: 2f));
+        Assert.False(p.Raycast(ray, out _, maxDistance: 4f, triggers: TriggerQuery.Ignore));
         Assert.False(p.Raycast(ray, out _, layerMask: Layers.GetMask("Key")));
     }
 
@@ -104,8 +106,8 @@ public class QueryTests
         o.GetComponent<BoxCollider>()!.Size = new Vector3(1);
         o.GetComponent<BoxCollider>()!.IsTrigger = true;
         h.Frames(1);
-        Assert.False(h.World.Physics.Raycast(down, out hit));
-        Assert.True(h.World.Physics.Raycast(down, out hit, triggers: TriggerQuery.Collide));
+        Assert.False(h.World.Physics.Raycast(down, out hit, triggers: TriggerQuery.Ignore));
+        Assert.True(h.World.Physics.Raycast(down, out hit));
         Assert.Equal(1f, hit.Point.Y, 3);
     }
 
