@@ -42,6 +42,32 @@ public static class DesktopTestScene
         r.Shape = MeshShape.Sphere;
         r.Color = Color.Hex(0xF6C945);
         ball.Transform.LocalScale = new Vector3(1f);
+
+        // effects: a soft fountain over the ball, box confetti, and a trail circling the ball
+        var fountain = new SceneObject(world, "Sparkles");
+        fountain.Transform.Position = new Vector3(0, 1.1f, 6);
+        fountain.Transform.Rotation = Mathx.Euler(-90, 0, 0);
+        var sparks = fountain.AddComponent<ParticleEmitter>();
+        sparks.RateOverTime = 40; sparks.StartSpeed = 2.5f; sparks.StartLifetime = 1.2f; sparks.GravityModifier = 0.4f;
+        sparks.StartSize = 0.18f; sparks.EndSizeFactor = 0.3f; sparks.StartColor = Color.Hex(0xFFF2A8); sparks.EndColor = Color.Hex(0xFF9A3C, 0f);
+
+        var confetti = new SceneObject(world, "Confetti");
+        confetti.Transform.Position = new Vector3(0, 3.2f, 9);
+        var bits = confetti.AddComponent<ParticleEmitter>();
+        bits.Shape = MeshShape.Box; bits.RateOverTime = 25; bits.StartSpeed = 1.5f; bits.ConeAngle = 60; bits.GravityModifier = 0.15f;
+        bits.StartSize = 0.15f; bits.StartLifetime = 2.5f; bits.StartColor = Color.Hex(0x5EE08C); bits.EndColor = Color.Hex(0x3FB8FF);
+        bits.Material = new Material(Color.White) { Emission = 0.3f };
+
+        var orbit = new SceneObject(world, "Orbit");
+        orbit.Transform.Position = new Vector3(0, 0.5f, 6);
+        orbit.AddComponent<Spinner>().DegreesPerSecond = 200;
+        var comet = orbit.AddChild("Comet", new Vector3(1.1f, 0, 0));
+        comet.Transform.LocalScale = new Vector3(0.18f);
+        var head = comet.AddComponent<MeshRenderer>();
+        head.Shape = MeshShape.Sphere;
+        head.Material = new Material(Color.Hex(0xFF5FA2)) { Emission = 0.4f };
+        var trail = comet.AddComponent<TrailRenderer>();
+        trail.Lifetime = 0.6f; trail.StartWidth = 0.16f; trail.EndWidth = 0; trail.StartColor = Color.Hex(0xFF5FA2); trail.EndColor = Color.Hex(0xFF5FA2, 0f);
     }
 
     static void Label(World world, string text, Vector3 position)

@@ -11,7 +11,7 @@ namespace Orbo.Engine;
 /// b.AddState("Fall", 1.2f);
 /// idle.AddTransition("Run").When("Run").WithDuration(0.15f);
 /// run.AddTransition("Idle").When("Idle").WithDuration(0.15f);
-/// b.AddAnyStateTransition("Fall").When("Fall");               // bool true; never restarts Fall itself
+/// b.AddAnyStateTransition("Fall").When("Fall").NotToSelf();   // a bool that stays true: enter Fall once
 /// c.AddLayer("Carry", 0f).AddState("Hold", 1f, loop: true);   // weight set by code
 /// </code>
 /// </summary>

@@ -90,13 +90,7 @@ public sealed partial class PhysicsWorld
     void Home(Collider c)
     {
         Detach(c);
-        Rigidbody? rb = null;
-        for (var t = c.Transform; t != null && rb == null; t = t.Parent)
-        {
-            var comps = t.SceneObject._components;
-            for (int i = 0; i < comps.Count; i++)
-                if (comps[i] is Rigidbody r && r._body != null && !r.IsDestroyed) { rb = r; break; }
-        }
+        var rb = NearestBody(c);
         var scale = Vector3.Abs(c.Transform.LossyScale);
         var baseShape = c.CreateShape(scale);
         WorldPose(c, out var pos, out var rot);
@@ -130,6 +124,17 @@ public sealed partial class PhysicsWorld
             body.EndCollide += _onEnd;
         }
         AddMoved(c);
+    }
+
+    static Rigidbody? NearestBody(Collider c)
+    {
+        for (var t = c.Transform; t != null; t = t.Parent)
+        {
+            var comps = t.SceneObject._components;
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i] is Rigidbody r && r._body != null && !r.IsDestroyed) return r;
+        }
+        return null;
     }
 
     void Detach(Collider c)
@@ -199,6 +204,12 @@ public sealed partial class PhysicsWorld
             if (resized || c.Transform.LossyScale != c._seenScale) { Home(c); continue; }
             c._seenVersion = v;
             if (trigger) { c._seenTrigger = c.IsTrigger; AddMoved(c); }
+            // re-parented under another body, or out from under its own: belong to the right body again
+            if (c._attached is { } owner ? !c.Transform.IsChildOf(owner.Transform) || NearestBody(c) != owner : NearestBody(c) != null)
+            {
+                Home(c);
+                continue;
+            }
             if (c._staticBody != null)
             {
                 WorldPose(c, out var pos, out var rot);
@@ -305,7 +316,7 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < _bodies.Count; i++) FollowTransform(_bodies[i]);
     }
 
-    void FollowTransform(Rigidbody rb)
+    internal void FollowTransform(Rigidbody rb)
     {
         var body = rb._body!;
         int v = rb.Transform.Version;

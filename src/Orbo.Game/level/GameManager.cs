@@ -303,7 +303,8 @@ public sealed partial class GameManager : Behaviour
         _levelCompletedOnce = true;
         UpdateLevelCompletedCoinCount();
         var w = World;
-        GameSession.Of(w).EndAttempt(w, true, _totalCoinCount, _totalGemCount, _totalKeyCount);
+        // the interface closes the attempt with its final counts; without one, the level flow does
+        if (_gameUIManager == null) GameSession.Of(w).EndAttempt(w, true, _totalCoinCount, _totalGemCount, _totalKeyCount);
         InterfaceLevelCompleted();
         PulseMediumImpact();
     }

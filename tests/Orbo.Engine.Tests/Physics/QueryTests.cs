@@ -57,6 +57,37 @@ public class QueryTests
         Assert.Equal(new[] { "b", "a" }, list.Select(c => c.SceneObject.Name).ToArray());
     }
 
+    [Theory]
+    [InlineData("box", 1f, 1.0f)]      // size 2 → top at 1
+    [InlineData("box", 2f, 2.0f)]      // scaled ×2
+    [InlineData("sphere", 1f, 0.5f)]
+    [InlineData("sphere", 3f, 1.5f)]
+    [InlineData("capsule", 1f, 1.0f)]  // height 2 includes the caps
+    [InlineData("capsule", 2f, 2.0f)]
+    public void ColliderSizesFollowTheObjectsScale(string kind, float scale, float top)
+    {
+        var h = new TestHost(frameTime: 0.02f);
+        var o = h.Spawn(kind);
+        o.Transform.LocalScale = new Vector3(scale);
+        switch (kind)
+        {
+            case "box": o.AddComponent<BoxCollider>().Size = new Vector3(2); break;
+            case "sphere": o.AddComponent<SphereCollider>(); break;
+            default: var c = o.AddComponent<CapsuleCollider>(); c.Radius = 0.25f; c.Height = 2f; break;
+        }
+        h.Frames(1);
+        Assert.True(h.World.Physics.Raycast(new Ray(new Vector3(0, 10, 0), Mathx.Down), out var hit));
+        Assert.Equal(top, hit.Point.Y, 3);
+        // a capsule along x is long sideways
+        if (kind == "capsule")
+        {
+            o.GetComponent<CapsuleCollider>()!.Direction = CapsuleDirection.X;
+            h.Frames(1);
+            Assert.True(h.World.Physics.Raycast(new Ray(new Vector3(10, 0, 0), Mathx.Left), out hit));
+            Assert.Equal(top, hit.Point.X, 3);
+        }
+    }
+
     [Fact]
     public void LayerNamesRoundTrip()
     {
@@ -72,7 +103,7 @@ public class QueryTests
 public class PointerDragTests
 {
     [Fact]
-    public void DragKeepsTheGrabOffsetOnACameraFacingPlane()
+    public void DragMovesAlongThePlaneKeepingTheGrabOffset()
     {
         var h = new TestHost(frameTime: 0.02f);
         var handle = PhysicsFixture.Box(h, "handle", new Vector3(0, 1, 5), Vector3.One);
@@ -80,7 +111,8 @@ public class PointerDragTests
         var drag = new PointerDrag();
         var camera = new Vector3(0, 1, -5);
         Assert.False(drag.Begin(h.World.Physics, new Ray(camera, new Vector3(3, 1, 5) - camera), handle.GetComponent<Collider>()!));
-        Assert.True(drag.Begin(h.World.Physics, new Ray(camera, new Vector3(0.2f, 1.3f, 4.5f) - camera), handle.GetComponent<Collider>()!));
+        Assert.True(drag.Begin(h.World.Physics, new Ray(camera, new Vector3(0.2f, 1.3f, 4.5f) - camera), handle.GetComponent<Collider>()!, planeNormal: Mathx.Back));
+        Assert.Equal(new Vector3(0.2f, 1.3f, 4.5f), drag.GrabPoint);
         Assert.True(drag.Drag(new Ray(camera, new Vector3(1.2f, 1.3f, 4.5f) - camera), out var pos));
         Assert.Equal(1f, pos.X, 3);
         Assert.Equal(1f, pos.Y, 3);

@@ -1,0 +1,86 @@
+using System.Numerics;
+using Orbo.Engine;
+using Orbo.Game;
+
+namespace Orbo.Content.Player;
+
+/// <summary>
+/// A runner track: the spline the player's carrier follows (the <see cref="SplinePath"/> on this object) and the
+/// ground laid along it, left out over the gaps. When the track starts it puts the player's carrier at its start
+/// and hands it the path; the first swipe makes the carrier follow.
+/// </summary>
+public sealed class RunnerTrack : Behaviour
+{
+    /// <summary>Width of the ground, world units.</summary>
+    public float width = 5.4f;
+    /// <summary>Follow speed of the carrier until a stage event changes it.</summary>
+    public float startSpeed = 7f;
+    /// <summary>Stretches of the path without ground (start and end distance along the path).</summary>
+    public List<Vector2> gaps = new();
+    public Color groundColor = Color.Hex(0x8ED36B);
+    public Color edgeColor = Color.Hex(0xF5F1E6);
+    /// <summary>Length of one ground tile.</summary>
+    public float tile = 4f;
+
+    bool _built;
+
+    protected override void Start()
+    {
+        var path = GetComponent<SplinePath>();
+        if (path == null) return;
+        if (!_built) { _built = true; BuildGround(path); }
+        var player = World.FindObjectOfType<OrboPlayerController>();
+        var follower = player?.splineFollower;
+        if (follower == null) return;
+        follower.followSpeed = startSpeed;
+        follower.follow = false;
+        follower.ChangePath(path, 0f);
+        follower.SetPercent(0f);
+    }
+
+    bool InGap(float d)
+    {
+        for (int i = 0; i < gaps.Count; i++) if (d > gaps[i].X && d < gaps[i].Y) return true;
+        return false;
+    }
+
+    void BuildGround(SplinePath path)
+    {
+        var spline = path.Spline;
+        float len = spline.Length;
+        var root = new SceneObject("Ground");
+        root.Transform.SetParent(Transform, false);
+        int i = 0;
+        for (float d = 0f; d < len; d += tile, i++)
+        {
+            float mid = MathF.Min(d + tile * 0.5f, len);
+            if (InGap(mid)) continue;
+            spline.Evaluate(mid, out var pos, out var tangent);
+            var flat = new Vector3(tangent.X, 0, tangent.Z);
+            var rot = Mathx.LookRotation(flat.LengthSquared() > 1e-6f ? Vector3.Normalize(flat) : Mathx.Forward, Mathx.Up);
+            float pitch = -MathF.Asin(Math.Clamp(tangent.Y, -1f, 1f)) * Mathx.Rad2Deg;
+            rot = rot * Mathx.Euler(pitch, 0, 0);
+            var slab = new SceneObject(World, "Tile" + i, root.Transform);
+            slab.Transform.Position = pos + Vector3.Transform(new Vector3(0, -0.25f, 0), rot);
+            slab.Transform.Rotation = rot;
+            slab.Layer = Layers.Ground;
+            var r = slab.AddComponent<MeshRenderer>();
+            r.Shape = MeshShape.Box;
+            r.Size = new Vector3(width, 0.5f, tile + 0.05f);
+            r.Color = (i & 1) == 0 ? groundColor : Shade(groundColor, 0.92f);
+            var box = slab.AddComponent<BoxCollider>();
+            box.Size = new Vector3(width, 0.5f, tile + 0.05f);
+            foreach (float side in new[] { -1f, 1f })
+            {
+                var edge = new SceneObject(World, "Edge", slab.Transform);
+                edge.Transform.LocalPosition = new Vector3(side * (width * 0.5f + 0.15f), 0.2f, 0);
+                var er = edge.AddComponent<MeshRenderer>();
+                er.Shape = MeshShape.Box;
+                er.Size = new Vector3(0.3f, 0.4f, tile + 0.05f);
+                er.Color = (i & 1) == 0 ? edgeColor : Color.Hex(0xFF6B6B);
+            }
+        }
+    }
+
+    static Color Shade(Color c, float k) => new(c.R * k, c.G * k, c.B * k, c.A);
+}

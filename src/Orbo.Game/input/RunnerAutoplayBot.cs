@@ -1,0 +1,116 @@
+using System.Numerics;
+using Orbo.Engine;
+using Orbo.Game;
+using Orbo.Game.Autoplay;
+
+namespace OrboInput;
+
+/// <summary>
+/// Plays runner levels by swiping like a person: it keeps finger 0 down and slides it so the swipe controller's
+/// target lands in the safest lane ahead (the lane that overlaps no <see cref="LaneHazard"/> within reach).
+/// With <see cref="GameSession.AutoplayAimForFailure"/> it steers into the nearest fatal hazard instead.
+/// </summary>
+public sealed class RunnerAutoplayBot : IAutoplayBot
+{
+    static readonly float[] Lanes = { -1.8f, -1.2f, -0.6f, 0f, 0.6f, 1.2f, 1.8f };
+    const float LookAhead = 14f;
+    const float BodyHalfWidth = 0.35f;
+    const float StartNudgePixels = 40f;
+
+    World? _world;
+    SwipeController? _swipe;
+    bool _down;
+    float _gripScreenX, _gripPosX, _screenY;
+    float _lane;
+
+    public int Priority => 10;
+
+    public bool Handles(World world)
+    {
+        if (!GameSession.Of(world).Autoplay) return false;
+        var swipe = Find(world);
+        return swipe != null && swipe._gameManager != null && !swipe._gameManager.levelFinished;
+    }
+
+    SwipeController? Find(World world)
+    {
+        if (_world != world || _swipe == null || _swipe.IsDestroyed || !_swipe.IsActiveAndEnabled)
+        {
+            _world = world;
+            _swipe = world.FindObjectOfType<SwipeController>();
+            _down = false;
+        }
+        return _swipe;
+    }
+
+    public void Tick(World world, float dt)
+    {
+        var swipe = Find(world);
+        if (swipe == null) return;
+        var t = swipe.myTransform ?? swipe.Transform;
+        float posX = swipe.isMovingWithWayPoint ? t.LocalPosition.X : t.Position.X;
+        var input = world.Input;
+
+        if (!_down)
+        {
+            _gripScreenX = world.Screen.Width * 0.5f;
+            _screenY = world.Screen.Height * 0.3f;
+            _gripPosX = posX;
+            input.FeedPointer(0, PointerPhase.Down, new Vector2(_gripScreenX, _screenY));
+            _down = true;
+            return;
+        }
+
+        var gm = swipe._gameManager;
+        if (gm != null && !gm._playerInput)
+        {
+            // the first swipe must travel past the dead zone to start the run
+            input.FeedPointer(0, PointerPhase.Move, new Vector2(_gripScreenX + StartNudgePixels, _screenY));
+            return;
+        }
+
+        _lane = ChooseLane(world, swipe, posX, GameSession.Of(world).AutoplayAimForFailure);
+        float fingerX = _gripScreenX + (_lane - _gripPosX) * swipe._carpan;
+        if (fingerX < 2f || fingerX > world.Screen.Width - 2f)
+        {
+            // out of screen: lift and grip again where the character is now
+            input.FeedPointer(0, PointerPhase.Up, new Vector2(Math.Clamp(fingerX, 0, world.Screen.Width), _screenY));
+            _down = false;
+            return;
+        }
+        input.FeedPointer(0, PointerPhase.Move, new Vector2(fingerX, _screenY));
+    }
+
+    /// <summary>The sideways position to steer for, in the swipe controller's coordinates.</summary>
+    internal static float ChooseLane(World world, SwipeController swipe, float posX, bool aimForFailure)
+    {
+        var t = swipe.myTransform ?? swipe.Transform;
+        // hazards are judged in the frame the controller steers in: the carrier's when riding one
+        Transform? frame = swipe.isMovingWithWayPoint ? t.Parent : null;
+        Vector3 me = frame != null ? t.LocalPosition : t.Position;
+        var hazards = world.Set<LaneHazard>();
+
+        float best = posX, bestScore = float.MaxValue;
+        float nearestFatal = float.MaxValue, fatalX = posX;
+        for (int li = 0; li < Lanes.Length; li++)
+        {
+            float x = Mathx.Clamp(Lanes[li], -swipe.swipeXClamp, swipe.swipeXClamp);
+            float score = MathF.Abs(x - posX) * 0.05f;
+            for (int i = 0; i < hazards.Count; i++)
+            {
+                var h = hazards[i];
+                Vector3 hp = frame != null ? frame.InverseTransformPoint(h.Transform.Position) : h.Transform.Position;
+                float ahead = hp.Z - me.Z;
+                if (ahead < -h.halfLength - 0.5f || ahead > LookAhead) continue;
+                if (h.fatal && ahead > -h.halfLength && ahead < nearestFatal) { nearestFatal = ahead; fatalX = hp.X; }
+                float overlap = MathF.Min(x + BodyHalfWidth, hp.X + h.halfWidth) - MathF.Max(x - BodyHalfWidth, hp.X - h.halfWidth);
+                if (overlap <= -0.25f) continue;
+                // nearer hazards weigh more; a small margin keeps the body off the edges
+                float weight = (h.fatal ? 3f : 2f) * (1f + (LookAhead - MathF.Max(0f, ahead)) / LookAhead);
+                score += weight * (overlap + 0.25f + 1f);
+            }
+            if (score < bestScore) { bestScore = score; best = x; }
+        }
+        return aimForFailure && nearestFatal < float.MaxValue ? fatalX : best;
+    }
+}
