@@ -105,7 +105,7 @@ internal static class FrameworkResources
         uint[] colours = { 0xFF5E5B, 0xFFD23F, 0x3BCEAC };
         for (int i = 0; i < 3; i++)
         {
-            var b = o.AddChild("Ball" + i, new Vector3(-2.2f + i * 2.2f, -0.3f + (i % 2) * 0.4f, 7f));
+            var b = o.AddChild("Ball" + i, new Vector3(-2.2f + i * 2.2f, -0.45f, 7f + (i % 2) * 1.5f));
             b.Transform.LocalScale = new Vector3(1.1f);
             var mr = b.AddComponent<MeshRenderer>();
             mr.Shape = MeshShape.Sphere;

@@ -16,6 +16,8 @@ internal static class LevelScene
     {
         var gmObject = new SceneObject(world, "GameManager");
         var gm = gmObject.AddComponent<GameManager>();
+        // a level without a multiplier section keeps its gems as counted
+        gm._X1X2Value = 1;
 
         var sun = new SceneObject(world, "Sun");
         sun.Transform.LocalRotation = Mathx.Euler(50f, -30f, 0f);

@@ -16,8 +16,9 @@ internal static class SplashSceneInterface
     public static void Add(World world, SceneObject holder, SplashManager sm)
     {
         var cam = new SceneObject(world, "SplashCamera");
-        cam.Transform.LocalPosition = new Vector3(0f, 1.5f, -3f);
-        cam.Transform.LocalRotation = Mathx.Euler(10f, 0f, 0f);
+        // the backdrop sits in the lower half, under the logo
+        cam.Transform.LocalPosition = new Vector3(0f, 2.6f, -3f);
+        cam.Transform.LocalRotation = Mathx.Euler(0f, 0f, 0f);
         var c = cam.AddComponent<Camera>();
         c.IsMain = true;
         c.BackgroundColor = Color.Hex(0x1B2440);
@@ -25,7 +26,7 @@ internal static class SplashSceneInterface
         var canvas = UiBuild.Canvas(world, "SplashCanvas", 10);
         UiBuild.Panel(canvas, "Shade", Backdrop);
 
-        var logo = UiBuild.Box(canvas, "Logo", new Vector2(0.5f, 0.58f), new Vector2(760, 520), Vector2.Zero);
+        var logo = UiBuild.Box(canvas, "Logo", new Vector2(0.5f, 0.6f), new Vector2(760, 520), Vector2.Zero);
         logo.AddComponent<CanvasGroup>().Alpha = 0f;
         logo.AddComponent<Orbo.Engine.Animator>().Controller = LogoController();
         logo.AddComponent<UiCurveDriver>();
@@ -38,6 +39,11 @@ internal static class SplashSceneInterface
         UiBuild.Label(canvas, "Title", "ORBO", 150, Ink, new Vector2(0.5f, 0.82f), new Vector2(900, 200), Vector2.Zero, bold: true);
         sm.loadingText = UiBuild.Label(canvas, "LoadingText", SplashManager.LoadingMessage, 52, Ink,
             new Vector2(0.5f, 0.12f), new Vector2(900, 100), Vector2.Zero);
+
+        // the connection warning hides itself as soon as the device reports being online
+        var warning = UiBuild.Label(canvas, "InternetWarning", "No internet connection", 40, Color.Hex(0xFFD23F),
+            new Vector2(0.5f, 0.2f), new Vector2(900, 80), Vector2.Zero);
+        warning.SceneObject.AddComponent<InternetCheck>();
 
         var fade = UiBuild.Panel(canvas, "BlackOut", Color.Black);
         fade.AddComponent<CanvasGroup>().Alpha = 0f;

@@ -19,7 +19,7 @@ public static class RunReport
 
     public static void Write(Stream to, World world, GameSession session)
     {
-        using var w = new Utf8JsonWriter(to, new JsonWriterOptions { Indented = true });
+        using var w = new Utf8JsonWriter(to, new JsonWriterOptions { Indented = true, Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping });
         w.WriteStartObject();
         w.WriteNumber("frames", world.Time.FrameCount);
         w.WriteNumber("seconds", Math.Round(world.Time.UnscaledTime, 3));

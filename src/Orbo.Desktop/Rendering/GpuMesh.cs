@@ -15,6 +15,7 @@ public sealed class GpuMesh
     public int Id { get; }
     public Raylib_cs.Mesh[] Parts { get; }
     public int Version { get; }
+    public int LastUsedFrame;
     /// <summary>Bounds in our own space (for shadows and sorting).</summary>
     public System.Numerics.Vector3 BoundsMin { get; }
     public System.Numerics.Vector3 BoundsMax { get; }

@@ -14,6 +14,7 @@ public sealed unsafe class MeshBank : IDisposable
     readonly Dictionary<Engine.Mesh, GpuMesh> _generated = new(ReferenceEqualityComparer.Instance);
     readonly List<Engine.Mesh> _stale = new();
     int _nextId;
+    int _frame;
 
     public MeshBank()
     {
@@ -22,26 +23,31 @@ public sealed unsafe class MeshBank : IDisposable
 
     public GpuMesh Primitive(MeshShape shape) => _primitives[(int)shape];
 
-    public GpuMesh? For(MeshRenderer r)
+    public GpuMesh? For(MeshRenderer r) => r.Shape != MeshShape.Custom ? _primitives[(int)r.Shape] : r.Mesh == null ? null : ForMesh(r.Mesh);
+
+    /// <summary>The upload of a generated mesh, made (or made again after a change) on first use.</summary>
+    public GpuMesh? ForMesh(Engine.Mesh m)
     {
-        if (r.Shape != MeshShape.Custom) return _primitives[(int)r.Shape];
-        var m = r.Mesh;
-        if (m == null || m.Vertices.Length == 0 || m.Indices.Length < 3) return null;
+        if (m.Vertices.Length == 0 || m.Indices.Length < 3) return null;
         if (_generated.TryGetValue(m, out var g))
         {
+            g.LastUsedFrame = _frame;
             if (g.Version == m.Version) return g;
             Unload(g);
         }
         g = Upload(m);
+        g.LastUsedFrame = _frame;
         _generated[m] = g;
         return g;
     }
 
-    /// <summary>Drops uploads of meshes no renderer used since the last call (scene changes).</summary>
-    public void Trim(Func<Engine.Mesh, bool> stillUsed)
+    /// <summary>Once a frame: now and then, frees the uploads of meshes nothing drew for a while (left-behind scenes).</summary>
+    public void EndFrame()
     {
+        _frame++;
+        if (_frame % 300 != 0) return;
         _stale.Clear();
-        foreach (var kv in _generated) if (!stillUsed(kv.Key)) _stale.Add(kv.Key);
+        foreach (var kv in _generated) if (_frame - kv.Value.LastUsedFrame > 300) _stale.Add(kv.Key);
         foreach (var m in _stale) { Unload(_generated[m]); _generated.Remove(m); }
     }
 

@@ -29,6 +29,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     int _casterCount;
     readonly DrawBatch _blobs;
     readonly SeeThroughComparer _comparer = new();
+    EffectsRenderer? _effects;
 
     public SceneRenderer(TextureBank textures)
     {
@@ -85,9 +86,10 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     public void End() => Raylib.EndMode3D();
 
-    /// <summary>Draws the opaque scene, shadows and see-through surfaces.</summary>
+    /// <summary>Draws the opaque scene, shadows, see-through surfaces, then particles and trails.</summary>
     public void DrawWorld(World world, in CameraView view)
     {
+        _effects ??= new EffectsRenderer(this, _textures);
         DrawCalls = 0;
         Instances = 0;
         SetLighting(world, view);
@@ -95,6 +97,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         DrawOpaque();
         DrawShadows();
         DrawSeeThrough();
+        _effects.Draw(world, view, Camera);
+        _meshes.EndFrame();
     }
 
     void SetLighting(World world, in CameraView view)

@@ -38,6 +38,9 @@ public sealed unsafe class GameWindow : IDisposable
     {
         _host = host;
         _world = host.World;
+        // raylib carries on after a failed GLFW start and crashes in GL; say what is missing instead
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            throw new InvalidOperationException("There is no display to open the window on (DISPLAY is not set). Run under xvfb-run, or use --headless.");
         RaylibLog.Install();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(WindowedRunner.DefaultWidth, WindowedRunner.DefaultHeight, "Orbo");
@@ -55,6 +58,8 @@ public sealed unsafe class GameWindow : IDisposable
         _world.Platform.Haptics = new GamepadHaptics();
         Layout();
         ApplyFrameRate();
+        // only changes of focus are events; a window that opens unfocused (no window manager) is not a pause
+        _focused = Raylib.IsWindowFocused();
         Log.Info($"Window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, GL renderer ready");
     }
 
@@ -117,7 +122,12 @@ public sealed unsafe class GameWindow : IDisposable
         Raylib.BeginDrawing();
         Raylib.ClearBackground(new Raylib_cs.Color(12, 12, 16, 255));
         // render targets are stored bottom-up: a negative source height flips them
+        // copied without blending: see-through surfaces left alpha below 1 in the target, which must not show the bars' black
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         Raylib.DrawTexturePro(_target.Texture, new Rectangle(0, 0, _targetW, -_targetH), new Rectangle(_box.X, _box.Y, _box.Width, _box.Height), Vector2.Zero, 0, Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
         Raylib.BeginScissorMode(_box.X, _box.Y, _box.Width, _box.Height);
         _interface.Draw(_world, _box, view);
         Raylib.EndScissorMode();

@@ -196,7 +196,7 @@ public sealed partial class Animator : Behaviour
         if (!Bind()) return;
         if ((uint)layer >= (uint)_layers.Length)
         {
-            _controller!.WarnOnce("l:" + layer, $"SetLayerWeight: controller '{_controller.Name}' on '{SceneObject?.Name}' has no layer {layer}.");
+            _controller!.WarnMissingLayer(layer, "SetLayerWeight", SceneObject);
             return;
         }
         if (layer == 0) return;

@@ -11,7 +11,7 @@ namespace Orbo.Engine;
 /// b.AddState("Fall", 1.2f);
 /// idle.AddTransition("Run").When("Run").WithDuration(0.15f);
 /// run.AddTransition("Idle").When("Idle").WithDuration(0.15f);
-/// b.AddAnyStateTransition("Fall").When("Fall");               // bool true; never restarts Fall itself
+/// b.AddAnyStateTransition("Fall").When("Fall").NotToSelf();   // a bool that stays true: enter Fall once
 /// c.AddLayer("Carry", 0f).AddState("Hold", 1f, loop: true);   // weight set by code
 /// </code>
 /// </summary>
@@ -23,6 +23,7 @@ public sealed class AnimatorController
     readonly Dictionary<int, int> _paramByHash = new();
     readonly HashSet<string> _warned = new();
     readonly HashSet<string> _missingParams = new();
+    readonly HashSet<int> _missingLayers = new();
     bool _compiled;
 
     public AnimatorController(string name)
@@ -124,6 +125,13 @@ public sealed class AnimatorController
     internal void WarnOnce(string key, string message)
     {
         if (_warned.Add(key)) Log.Warn(message);
+    }
+
+    /// <summary>Warns once about a layer number the controller lacks.</summary>
+    internal void WarnMissingLayer(int layer, string operation, SceneObject? where)
+    {
+        if (!_missingLayers.Add(layer)) return;
+        Log.Warn($"{operation}: controller '{Name}' on '{where?.Name}' has no layer {layer}.");
     }
 
     /// <summary>Warns once about a parameter the controller lacks; repeated calls build no strings.</summary>

@@ -15,6 +15,8 @@ public sealed class AnimatorOverrideController
 
     public AnimatorController BaseController { get; }
     public int Count => _clips.Count;
+    /// <summary>Rises on every change of a slot.</summary>
+    public int Version { get; private set; }
 
     /// <summary>The clip playing in a slot: the override, or null when the slot keeps its default.</summary>
     public AnimationClip? this[string slot]
@@ -24,10 +26,11 @@ public sealed class AnimatorOverrideController
         {
             ArgumentException.ThrowIfNullOrEmpty(slot);
             if (value == null) _clips.Remove(slot); else _clips[slot] = value;
+            Version++;
         }
     }
 
-    public void Clear() => _clips.Clear();
+    public void Clear() { _clips.Clear(); Version++; }
 
     internal AnimationClip Resolve(AnimationClip clip) => _clips.Count != 0 && _clips.TryGetValue(clip.Name, out var c) ? c : clip;
 }

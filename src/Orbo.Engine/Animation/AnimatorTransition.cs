@@ -21,9 +21,10 @@ public sealed class AnimatorTransition
     public float Duration { get; set; }
     /// <summary>Normalised time the destination starts at.</summary>
     public float Offset { get; set; }
-    /// <summary>For any-state transitions: whether it may restart the state already playing. Off by default: an
-    /// any-state transition on a bool that stays true would otherwise restart its state every frame.</summary>
-    public bool CanTransitionToSelf { get; set; }
+    /// <summary>For any-state transitions: whether it may restart the state already playing (on by default, so a
+    /// re-fired trigger replays its state). Turn it off (<see cref="NotToSelf"/>) for conditions on a bool that
+    /// stays true, or the state restarts every frame.</summary>
+    public bool CanTransitionToSelf { get; set; } = true;
 
     public AnimatorTransition When(string parameter, AnimatorConditionMode mode = AnimatorConditionMode.If, float threshold = 0f)
     {

@@ -10,6 +10,7 @@ namespace Orbo.Engine;
 public static class MessageDispatch
 {
     static readonly ConcurrentDictionary<(Type, string), MethodInfo[]> Cache = new();
+    [ThreadStatic] static object?[]? _oneArg;
 
     public static bool Invoke(object target, string operation, object? argument)
     {
@@ -22,14 +23,23 @@ public static class MessageDispatch
         {
             var ps = m.GetParameters();
             if (ps.Length == 0 && argument == null) { m.Invoke(target, null); return true; }
-            if (ps.Length == 1 && argument != null && TryConvert(argument, ps[0].ParameterType, out var v)) { m.Invoke(target, new[] { v }); return true; }
+            if (ps.Length == 1 && argument != null && TryConvert(argument, ps[0].ParameterType, out var v)) { InvokeOne(m, target, v); return true; }
         }
         // fall back to any overload: no-arg ignores the argument, one-arg gets a default
         var first = methods[0];
         var p = first.GetParameters();
         if (p.Length == 0) first.Invoke(target, null);
-        else first.Invoke(target, new[] { p[0].ParameterType.IsValueType ? Activator.CreateInstance(p[0].ParameterType) : null });
+        else InvokeOne(first, target, p[0].ParameterType.IsValueType ? Activator.CreateInstance(p[0].ParameterType) : null);
         return true;
+    }
+
+    // one reused argument array: animation events fire every loop and must not allocate
+    static void InvokeOne(MethodInfo m, object target, object? arg)
+    {
+        var args = _oneArg ??= new object?[1];
+        args[0] = arg;
+        try { m.Invoke(target, args); }
+        finally { args[0] = null; }
     }
 
     static bool TryConvert(object value, Type to, out object? result)

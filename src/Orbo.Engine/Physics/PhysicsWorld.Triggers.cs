@@ -258,13 +258,18 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    /// <summary>Behaviours that hear about a collider: those on its object, then those on its body's object.</summary>
-    void CollectReceivers(Collider self)
+    /// <summary>
+    /// Behaviours that hear about a collider: those on its object, then those on its body's object (unless that
+    /// object is the other side's, which hears for itself).
+    /// </summary>
+    void CollectReceivers(Collider self, Collider other)
     {
         _receivers.Clear();
         AddReceivers(self.SceneObject);
         var rb = self._attached;
-        if (rb != null && rb.SceneObject != self.SceneObject) AddReceivers(rb.SceneObject);
+        if (rb == null) return;
+        var o = rb.SceneObject;
+        if (o != self.SceneObject && o != other.SceneObject && o != other._attached?.SceneObject) AddReceivers(o);
     }
 
     void AddReceivers(SceneObject o)
@@ -276,7 +281,7 @@ public sealed partial class PhysicsWorld
 
     void DeliverTrigger(EventKind kind, Collider self, Collider other)
     {
-        CollectReceivers(self);
+        CollectReceivers(self, other);
         int n = _receivers.Count;
         for (int i = 0; i < n; i++)
         {
@@ -300,7 +305,7 @@ public sealed partial class PhysicsWorld
 
     void DeliverCollision(EventKind kind, Collider self, Collider other, Vector3 point, Vector3 normal, Vector3 relVel)
     {
-        CollectReceivers(self);
+        CollectReceivers(self, other);
         if (_receivers.Count == 0) return;
         if (_collisionsUsed == _collisionPool.Count) _collisionPool.Add(new Collision());
         var col = _collisionPool[_collisionsUsed++];

@@ -20,6 +20,7 @@ public sealed class Rigidbody : Behaviour
     RigidbodyConstraints _constraints;
     float _drag;
     float _angularDrag = 0.05f;
+    bool _ccd;
 
     internal JBody? _body;
     internal int _seenVersion = -1;
@@ -30,6 +31,7 @@ public sealed class Rigidbody : Behaviour
     internal Quaternion? _rotTarget;
     internal int _colliderCount;
     internal int _listIdx = -1;
+    internal Transform? _tf; // cached for the per-step change checks
 
     public float Mass
     {
@@ -72,8 +74,25 @@ public sealed class Rigidbody : Behaviour
         set { if (_body != null && !_isKinematic) { _body.AngularVelocity = Freeze(value, linear: false); Wake(); } }
     }
 
-    public Vector3 Position => _body != null ? (Vector3)_body.Position : Transform.Position;
-    public Quaternion Rotation => _body != null ? (Quaternion)_body.Orientation : Transform.Rotation;
+    /// <summary>The body's position; setting it teleports the object and its body at once.</summary>
+    public Vector3 Position
+    {
+        get => _body != null ? (Vector3)_body.Position : Transform.Position;
+        set { Transform.Position = value; if (_body != null) World.Physics.FollowTransform(this); }
+    }
+
+    public Quaternion Rotation
+    {
+        get => _body != null ? (Quaternion)_body.Orientation : Transform.Rotation;
+        set { Transform.Rotation = value; if (_body != null) World.Physics.FollowTransform(this); }
+    }
+
+    /// <summary>Sweeps fast bodies between steps so they do not pass through thin walls (costs more).</summary>
+    public bool ContinuousCollision
+    {
+        get => _ccd;
+        set { _ccd = value; if (_body != null) _body.EnableCcd = value; }
+    }
     public bool IsSleeping => _body != null && !_body.IsActive;
 
     /// <summary>Recomputes inertia from the colliders about the body's origin.</summary>
@@ -141,6 +160,7 @@ public sealed class Rigidbody : Behaviour
     public void MovePosition(Vector3 position)
     {
         if (_body == null) { Transform.Position = position; return; }
+        if (!_moveRequested) World.Physics.RequestMove(this);
         _moveRequested = true;
         _moveTarget = position;
     }
@@ -148,7 +168,7 @@ public sealed class Rigidbody : Behaviour
     public void MoveRotation(Quaternion rotation)
     {
         if (_body == null) { Transform.Rotation = rotation; return; }
-        if (!_moveRequested) { _moveRequested = true; _moveTarget = Position; }
+        if (!_moveRequested) { World.Physics.RequestMove(this); _moveRequested = true; _moveTarget = Position; }
         _rotTarget = rotation;
     }
 
@@ -176,6 +196,7 @@ public sealed class Rigidbody : Behaviour
             if (_isKinematic) { _body.Velocity = JVector.Zero; _body.AngularVelocity = JVector.Zero; }
         }
         _body.AffectedByGravity = _useGravity;
+        _body.EnableCcd = _ccd;
         var axes = MotionAxes.All;
         var c = _constraints;
         if ((c & RigidbodyConstraints.FreezePositionX) != 0) axes &= ~MotionAxes.LinearX;

@@ -18,6 +18,9 @@ public static class FrameworkAssets
         return d;
     }
 
+    /// <summary>The configuration, or null in a world whose content did not install one.</summary>
+    public static GameConfig? TryConfig(World world) => world.Resources.Asset<GameConfig>(GameConfigName);
+
     public static GameConfig Config(World world) =>
         world.Resources.Asset<GameConfig>(GameConfigName)
         ?? throw new InvalidOperationException($"No configuration asset '{GameConfigName}' is installed.");

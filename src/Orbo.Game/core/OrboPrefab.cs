@@ -26,6 +26,6 @@ public sealed partial class OrboPrefab : Behaviour
         World.DontDestroyOnLoad(SceneObject);
         vibrationController = GetComponent<VibrationController>();
         gameData ??= FrameworkAssets.Data(World);
-        gameConfig ??= FrameworkAssets.Config(World);
+        gameConfig ??= FrameworkAssets.TryConfig(World)!;
     }
 }

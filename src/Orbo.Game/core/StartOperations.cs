@@ -19,7 +19,7 @@ public sealed class StartOperations : Behaviour
     protected override void Awake()
     {
         gameData ??= FrameworkAssets.Data(World);
-        gameConfig ??= FrameworkAssets.Config(World);
+        gameConfig ??= FrameworkAssets.TryConfig(World) ?? new GameConfig();
         var w = World;
         if (!GamePrefs.Has(w, DownloadDateKey)) GamePrefs.SetString(w, DownloadDateKey, w.Clock.Now.ToString("yyyyMMdd"));
         LoadData();

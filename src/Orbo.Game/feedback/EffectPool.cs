@@ -6,7 +6,7 @@ namespace Orbo.Game;
 /// The rules shared by the two effect players: a fixed pool of sources made once, each tagged with the id it
 /// plays; a repeat of a sounding effect restarts on its own source; a full pool gives up its first source.
 /// </summary>
-internal static class EffectPool
+public static class EffectPool
 {
     public const string SourceResource = "AudioSource";
 

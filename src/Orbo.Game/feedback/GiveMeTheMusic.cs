@@ -20,6 +20,7 @@ public partial class GiveMeTheMusic : Behaviour
     protected override void Awake()
     {
         _orboPrefab = HolderLinks.Holder(World);
+        if (stageMusics.Length == 0) stageMusics = OrboSoundTable.Of(World)?.musics ?? stageMusics;
         var go = World.Resources.Load(EffectPool.SourceResource, Transform);
         if (go == null) return;
         go.Transform.LocalPosition = System.Numerics.Vector3.Zero;

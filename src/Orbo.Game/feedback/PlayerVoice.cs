@@ -16,6 +16,7 @@ public partial class PlayerVoice : Behaviour
     protected override void Awake()
     {
         _orboPrefab = HolderLinks.Holder(World);
+        if (AudioList.Length == 0) AudioList = OrboSoundTable.Of(World)?.voices ?? AudioList;
         if (_source != null) return;
         _source = GetComponent<AudioSource>();
         if (_source != null) return;

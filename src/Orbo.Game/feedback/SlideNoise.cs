@@ -17,6 +17,7 @@ public partial class SlideNoise : Behaviour
     protected override void Awake()
     {
         _orboPrefab = HolderLinks.Holder(World);
+        if (AudioList.Length == 0) AudioList = OrboSoundTable.Of(World)?.slides ?? AudioList;
         EffectPool.Create(this, _sourceCount, out _sources, out _audiotagss);
     }
 

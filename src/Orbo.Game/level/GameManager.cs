@@ -91,6 +91,7 @@ public sealed partial class GameManager : Behaviour
         var config = prefab.gameConfig;
         int orderLength = config.levelOrder.Length;
 
+        ApplyRequestedStartLevel(data, orderLength);
         if (data.levelInd < orderLength) data.randomizeLevel = false;
 
         prefab.gameUI?.SetActive(true);
@@ -205,6 +206,19 @@ public sealed partial class GameManager : Behaviour
     }
 
     /// <summary>
+    /// A level asked for by the host (the command line's level number) is played first, once per run: it becomes the
+    /// record's next level, so the sequence goes on from there.
+    /// </summary>
+    void ApplyRequestedStartLevel(GameDatas data, int orderLength)
+    {
+        var session = GameSession.Of(World);
+        if (session.StartLevel is not int level) return;
+        session.StartLevel = null;
+        data.levelInd = Math.Clamp(level, 1, Math.Max(1, orderLength));
+        data.randomizeLevel = false;
+    }
+
+    /// <summary>
     /// The level number to play: the record's next level, or once every level was completed a uniform draw from
     /// <c>minRandomLevelStart</c> to the length of <c>levelOrder</c>, both included.
     /// </summary>
@@ -289,7 +303,8 @@ public sealed partial class GameManager : Behaviour
         _levelCompletedOnce = true;
         UpdateLevelCompletedCoinCount();
         var w = World;
-        GameSession.Of(w).EndAttempt(w, true, _totalCoinCount, _totalGemCount, _totalKeyCount);
+        // the interface closes the attempt with its final counts; without one, the level flow does
+        if (_gameUIManager == null) GameSession.Of(w).EndAttempt(w, true, _totalCoinCount, _totalGemCount, _totalKeyCount);
         InterfaceLevelCompleted();
         PulseMediumImpact();
     }

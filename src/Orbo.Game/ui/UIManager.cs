@@ -426,9 +426,11 @@ public partial class UIManager : Behaviour
         var data = Data;
         if (data == null) return;
         Show(data.soundOn ? pauseSoundFXOn : pauseSoundFXOff, true);
-        if (pauseSoundFXSlider != null) pauseSoundFXSlider.Value = data.soundFXVolume;
+        // a refresh shows the record; it must not write it back through the sliders' change handlers
+        pauseSoundFXSlider?.SetValueWithoutNotify(data.soundFXVolume);
         Show(data.music ? pauseMusicOn : pauseMusicOff, true);
-        if (pauseMusicSlider != null) pauseMusicSlider.Value = data.musicVolume;
+        pauseMusicSlider?.SetValueWithoutNotify(data.musicVolume);
+        hapticToggle?.SetIsOnWithoutNotify(data.haptic);
     }
 
     // ---- bound to buttons, sliders and toggles ----
@@ -476,6 +478,8 @@ public partial class UIManager : Behaviour
         if (data == null || pauseSoundFXSlider == null) return;
         data.soundFXVolume = pauseSoundFXSlider.Value;
         data.soundOn = pauseSoundFXSlider.Value != 0f;
+        // sound switched back on here must be heard, even if the menu's sound button had silenced everything
+        if (data.soundOn) AudioBridge.SetGlobalVolume(World, 1f);
         LoadPauseMenuItems();
     }
 

@@ -31,7 +31,8 @@ public class AnimatorAllocationTests
         var c = new AnimatorController("Runner").Trigger("Run").Bool("Carrying").Float("X");
         var l = c.AddLayer("Base");
         var idle = l.AddState("Idle", new AnimationClip("Idle", 0.5f, true).AddEvent(0.25f, "FootStep"));
-        var run = l.AddState("Run", new AnimationClip("Run", 0.4f, true).AddEvent(0.1f, "FootStep").AddEvent(0.3f, "FootStep"));
+        var run = l.AddState("Run", new AnimationClip("Run", 0.4f, true).AddEvent(0.1f, "FootStep").AddEvent(0.3f, "FootStep")
+            .SetCurve(AnimationProperties.PositionY, new AnimationCurve((0f, 0f), (0.2f, 0.1f), (0.4f, 0f))));
         idle.AddTransition("Run").When("Run").WithDuration(0.1f);
         run.AddTransition("Idle").When("Run").WithDuration(0.1f);
         var carry = c.AddLayer("Carry", 0f);
@@ -47,6 +48,7 @@ public class AnimatorAllocationTests
             var o = new SceneObject(world, "runner " + i);
             var a = o.AddComponent<Animator>();
             a.Controller = c;
+            o.AddComponent<AnimatedTransform>();
             var src = o.AddComponent<AudioSource>();
             src.Clip = music; src.Loop = true; src.Play();
             var s = o.AddComponent<Stepper>();

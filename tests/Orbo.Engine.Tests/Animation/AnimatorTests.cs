@@ -85,7 +85,7 @@ public class AnimatorTests
         var l = c.AddLayer("Base");
         l.AddState("Run", 1f, true);
         l.AddState("Fall", 2f);
-        l.AddAnyStateTransition("Fall").When("Fall");
+        l.AddAnyStateTransition("Fall").When("Fall").NotToSelf();
         var (host, anim, _) = Rig(c);
         anim.SetBool("Fall", true);
         host.Seconds(1);

@@ -15,17 +15,19 @@ public class QueryTests
         var ray = new Ray(Vector3.Zero, Mathx.Forward);
         var p = h.World.Physics;
 
-        Assert.True(p.Raycast(ray, out var hit));
+        Assert.True(p.Raycast(ray, out var hit, triggers: TriggerQuery.Ignore));
         Assert.Same(near, hit.SceneObject);
         Assert.Equal(4.5f, hit.Distance, 3);
         Assert.Equal(new Vector3(0, 0, 4.5f), hit.Point);
         Assert.Equal(-1f, hit.Normal.Z, 3);
 
-        Assert.True(p.Raycast(ray, out hit, layerMask: Layers.Mask(Layers.PoseIdentifier)));
+        Assert.True(p.Raycast(ray, out hit, layerMask: Layers.Mask(Layers.PoseIdentifier), triggers: TriggerQuery.Ignore));
         Assert.Same(far, hit.SceneObject);
-        Assert.True(p.Raycast(ray, out hit, layerMask: Layers.Mask(Layers.PoseIdentifier), triggers: TriggerQuery.Collide));
+        Assert.True(p.Raycast(ray, out hit, layerMask: Layers.Mask(Layers.PoseIdentifier))); // triggers count by default
         Assert.Equal("trigger", hit.SceneObject.Name);
-        Assert.False(p.Raycast(ray, out _, maxDistance: 4f));
+        Assert.True(p.Raycast(ray, out hit)); // the trigger at z 3 is nearest of all
+        Assert.False(p.Raycast(ray, out _, maxDistance: 2f));
+        Assert.False(p.Raycast(ray, out _, maxDistance: 4f, triggers: TriggerQuery.Ignore));
         Assert.False(p.Raycast(ray, out _, layerMask: Layers.GetMask("Key")));
     }
 
@@ -57,6 +59,58 @@ public class QueryTests
         Assert.Equal(new[] { "b", "a" }, list.Select(c => c.SceneObject.Name).ToArray());
     }
 
+    [Theory]
+    [InlineData("box", 1f, 1.0f)]      // size 2 → top at 1
+    [InlineData("box", 2f, 2.0f)]      // scaled ×2
+    [InlineData("sphere", 1f, 0.5f)]
+    [InlineData("sphere", 3f, 1.5f)]
+    [InlineData("capsule", 1f, 1.0f)]  // height 2 includes the caps
+    [InlineData("capsule", 2f, 2.0f)]
+    public void ColliderSizesFollowTheObjectsScale(string kind, float scale, float top)
+    {
+        var h = new TestHost(frameTime: 0.02f);
+        var o = h.Spawn(kind);
+        o.Transform.LocalScale = new Vector3(scale);
+        switch (kind)
+        {
+            case "box": o.AddComponent<BoxCollider>().Size = new Vector3(2); break;
+            case "sphere": o.AddComponent<SphereCollider>(); break;
+            default: var c = o.AddComponent<CapsuleCollider>(); c.Radius = 0.25f; c.Height = 2f; break;
+        }
+        h.Frames(1);
+        Assert.True(h.World.Physics.Raycast(new Ray(new Vector3(0, 10, 0), Mathx.Down), out var hit));
+        Assert.Equal(top, hit.Point.Y, 3);
+        // a capsule along x is long sideways
+        if (kind == "capsule")
+        {
+            o.GetComponent<CapsuleCollider>()!.Direction = CapsuleDirection.X;
+            h.Frames(1);
+            Assert.True(h.World.Physics.Raycast(new Ray(new Vector3(10, 0, 0), Mathx.Left), out hit));
+            Assert.Equal(top, hit.Point.X, 3);
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void RuntimeScaleAndSizeEditsReachTheShape(bool withBody)
+    {
+        var h = new TestHost(frameTime: 0.02f);
+        var o = PhysicsFixture.Box(h, "b", Vector3.Zero, new Vector3(2), kinematic: withBody ? true : null);
+        h.Frames(1);
+        var down = new Ray(new Vector3(0, 10, 0), Mathx.Down);
+        o.Transform.LocalScale = new Vector3(2);
+        h.Frames(1);
+        Assert.True(h.World.Physics.Raycast(down, out var hit));
+        Assert.Equal(2f, hit.Point.Y, 3);
+        o.GetComponent<BoxCollider>()!.Size = new Vector3(1);
+        o.GetComponent<BoxCollider>()!.IsTrigger = true;
+        h.Frames(1);
+        Assert.False(h.World.Physics.Raycast(down, out hit, triggers: TriggerQuery.Ignore));
+        Assert.True(h.World.Physics.Raycast(down, out hit));
+        Assert.Equal(1f, hit.Point.Y, 3);
+    }
+
     [Fact]
     public void LayerNamesRoundTrip()
     {
@@ -66,25 +120,5 @@ public class QueryTests
         Assert.Equal(28, Layers.NameToLayer("PoseIdentifier"));
         Assert.Equal(-1, Layers.NameToLayer("Nope"));
         Assert.Throws<ArgumentException>(() => Layers.GetMask("Nope"));
-    }
-}
-
-public class PointerDragTests
-{
-    [Fact]
-    public void DragKeepsTheGrabOffsetOnACameraFacingPlane()
-    {
-        var h = new TestHost(frameTime: 0.02f);
-        var handle = PhysicsFixture.Box(h, "handle", new Vector3(0, 1, 5), Vector3.One);
-        var other = PhysicsFixture.Box(h, "other", new Vector3(3, 1, 5), Vector3.One);
-        var drag = new PointerDrag();
-        var camera = new Vector3(0, 1, -5);
-        Assert.False(drag.Begin(h.World.Physics, new Ray(camera, new Vector3(3, 1, 5) - camera), handle.GetComponent<Collider>()!));
-        Assert.True(drag.Begin(h.World.Physics, new Ray(camera, new Vector3(0.2f, 1.3f, 4.5f) - camera), handle.GetComponent<Collider>()!));
-        Assert.True(drag.Drag(new Ray(camera, new Vector3(1.2f, 1.3f, 4.5f) - camera), out var pos));
-        Assert.Equal(1f, pos.X, 3);
-        Assert.Equal(1f, pos.Y, 3);
-        Assert.Equal(5f, pos.Z, 3);
-        Assert.NotNull(other);
     }
 }

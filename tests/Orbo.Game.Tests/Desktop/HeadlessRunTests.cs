@@ -16,7 +16,7 @@ public sealed class HeadlessRunTests : IDisposable
     public void Report_has_frames_seconds_errors_and_levels()
     {
         string report = Path.Combine(_dir, "out", "report.json");
-        int code = Program.Run(new[] { "--headless", "--frames", "120", "--seed", "3", "--data-dir", _dir, "--report", report }, new StringWriter(), new StringWriter());
+        int code = Program.Run(new[] { "--headless", "--scene", "DesktopTest", "--frames", "120", "--seed", "3", "--data-dir", _dir, "--report", report }, new StringWriter(), new StringWriter());
         Assert.Equal(0, code);
         using var doc = JsonDocument.Parse(File.ReadAllText(report));
         var root = doc.RootElement;
@@ -42,7 +42,7 @@ public sealed class HeadlessRunTests : IDisposable
     public void Seconds_limit_counts_game_time_at_a_fixed_step()
     {
         string report = Path.Combine(_dir, "r.json");
-        Assert.Equal(0, Program.Run(new[] { "--headless", "--seconds", "1.5", "--data-dir", _dir, "--report", report }, new StringWriter(), new StringWriter()));
+        Assert.Equal(0, Program.Run(new[] { "--headless", "--scene", "DesktopTest", "--seconds", "1.5", "--data-dir", _dir, "--report", report }, new StringWriter(), new StringWriter()));
         using var doc = JsonDocument.Parse(File.ReadAllText(report));
         Assert.Equal(90, doc.RootElement.GetProperty("frames").GetInt32());
     }
@@ -51,7 +51,7 @@ public sealed class HeadlessRunTests : IDisposable
     public void Bench_prints_frame_statistics()
     {
         var stdout = new StringWriter();
-        Assert.Equal(0, Program.Run(new[] { "--headless", "--frames", "200", "--bench", "--data-dir", _dir }, stdout, new StringWriter()));
+        Assert.Equal(0, Program.Run(new[] { "--headless", "--scene", "DesktopTest", "--frames", "200", "--bench", "--data-dir", _dir }, stdout, new StringWriter()));
         using var doc = JsonDocument.Parse(stdout.ToString());
         var root = doc.RootElement;
         Assert.Equal(200, root.GetProperty("frames").GetInt32());

@@ -139,4 +139,18 @@ public class LevelStartTests
         host.Seconds(1);
         Assert.Equal(atEnd, host.Record.levelGameOverSeconds);
     }
+
+    [Fact]
+    public void A_level_asked_for_by_the_host_is_played_first_and_the_sequence_goes_on_from_it()
+    {
+        using var host = new GameHost();
+        host.Session.StartLevel = 2;
+        host.StartLevel();
+        Assert.Equal(2, host.Holder.currentLevelInd);
+        Assert.Equal(2, host.Record.levelInd);
+        Assert.Null(host.Session.StartLevel);
+        host.Record.levelInd = 1;
+        host.StartLevel();
+        Assert.Equal(1, host.Holder.currentLevelInd);
+    }
 }

@@ -24,6 +24,8 @@ internal sealed class UiWorld
         Config.dynamicConfig.LevelCompletedGC = 5;
         Config.dynamicConfig.LevelFailedCC = 30;
         Config.dynamicConfig.LevelFailedGC = 2;
+        World.Resources.RegisterAsset(FrameworkAssets.GameDatasName, Data);
+        World.Resources.RegisterAsset(FrameworkAssets.GameConfigName, Config);
         Holder = new SceneObject(World, "OrboPrefab").AddComponent<OrboPrefab>();
         Holder.gameData = Data;
         Holder.gameConfig = Config;

@@ -1,0 +1,42 @@
+using System.Numerics;
+using Orbo.Engine;
+using Orbo.Game;
+
+namespace Orbo.Content.Interface;
+
+/// <summary>
+/// The resource "OrboPrefab": the persistent holder with the start-up component, the haptic service, the
+/// in-level interface root (inactive until the level controller switches it on) and the full-screen fade.
+/// </summary>
+internal static class HolderTemplate
+{
+    public const string Name = "OrboPrefab";
+
+    public static SceneObject Build(World world, UiAnimations anims)
+    {
+        var root = new SceneObject(Name);
+        var holder = root.AddComponent<OrboPrefab>();
+        root.AddComponent<StartOperations>();
+        var vibration = root.AddComponent<VibrationController>();
+        var quality = root.AddComponent<QualityManager>();
+        quality._orboPrefab = holder;
+        holder.qualityManager = quality;
+
+        var gameUI = GameInterface.Build(root, holder, anims);
+        gameUI.SetActive(false);
+        holder.gameUI = gameUI;
+
+        var black = FadeTemplate.Build(root, anims);
+
+        // the holder's own links, where its declaration has them
+        SetIfPresent(holder, "vibrationController", vibration);
+        SetIfPresent(holder, "black", black);
+        return root;
+    }
+
+    static void SetIfPresent(object target, string field, object value)
+    {
+        var f = target.GetType().GetField(field);
+        if (f != null && f.FieldType.IsInstanceOfType(value)) f.SetValue(target, value);
+    }
+}

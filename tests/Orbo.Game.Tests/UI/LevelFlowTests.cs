@@ -1,0 +1,88 @@
+using Orbo.Engine;
+
+namespace Orbo.Game.Tests.UI;
+
+/// <summary>Level ends through the real level scene, interface and fade.</summary>
+public class LevelFlowTests
+{
+    static UIManager Ui(GameHost host) => host.Find<UIManager>();
+
+    [Fact]
+    public void The_holder_brings_a_working_interface_and_fade()
+    {
+        using var host = new GameHost();
+        var gm = host.StartLevel();
+        host.Frames(30);
+        var ui = Ui(host);
+        Assert.Same(gm, ui._gameManager);
+        Assert.True(host.Holder.gameUI!.ActiveSelf);
+        Assert.Equal("LEVEL 1", ui.levelId!.text);
+        Assert.False(ui.gameOverAnimator!.SceneObject.ActiveSelf);
+        Assert.NotNull(host.World.FindObjectOfType<Black>());
+        Assert.NotEmpty(host.Find<MakeNoiseOrbo>().AudioList);
+        host.AssertNoErrors();
+    }
+
+    [Fact]
+    public void A_failure_shows_its_panel_after_1_4_s_and_a_retry_keeps_the_restart_count()
+    {
+        using var host = new GameHost();
+        host.StartLevel();
+        host.Frames(10);
+        var ui = Ui(host);
+        int coins = host.Record.coinCount, gems = host.Record.gemCount;
+
+        ui.GameOver(1);
+        Assert.Equal("Level Failed", ui.titleText!.text);
+        host.Seconds(1.35);
+        Assert.False(ui.gameOverAnimator!.SceneObject.ActiveSelf);
+        host.Seconds(0.1);
+        Assert.True(ui.gameOverAnimator.SceneObject.ActiveSelf);
+        Assert.Equal(1, host.Holder.levelRestartCount);
+        Assert.Equal((coins, gems), (host.Record.coinCount, host.Record.gemCount));
+        Assert.Equal("failure", host.Session.Attempts[^1].Outcome);
+
+        var first = host.GameManager;
+        ui.RestartBtn();
+        host.Until(() => host.TryFind<GameManager>() is { } g && g != first && g._levelManager != null, 5, "reload");
+        host.Frames(5);
+        Assert.Equal(1, host.Holder.levelRestartCount);
+        Assert.Equal(1, host.Holder.currentLevelInd);
+        Assert.False(ui.gameOverAnimator.SceneObject.ActiveSelf);
+        Assert.Equal(1f, host.World.Time.TimeScale);
+        host.AssertNoErrors();
+    }
+
+    [Fact]
+    public void A_success_advances_the_level_credits_gems_and_the_next_level_follows()
+    {
+        using var host = new GameHost();
+        var gm = host.StartLevel();
+        host.Frames(10);
+        var ui = Ui(host);
+        gm._collectedGemCount = 4;
+        gm.UpdateGemCount();
+        int gems = host.Record.gemCount, coins = host.Record.coinCount;
+
+        gm.StageEndNewAfterTime();
+        host.Seconds(1.15);                              // the stage-end routine
+        Assert.Equal(2, host.Record.levelInd);
+        int multiplier = gm._X1X2Value;
+        Assert.Equal(gems + gm._totalGemCount * multiplier, host.Record.gemCount);
+        Assert.Equal(coins, host.Record.coinCount);
+        host.Seconds(1.4);
+        Assert.False(ui.levelCompletedAnimator!.SceneObject.ActiveSelf);
+        host.Seconds(0.15);
+        Assert.True(ui.levelCompletedAnimator.SceneObject.ActiveSelf);
+        Assert.Equal("success", host.Session.Attempts[^1].Outcome);
+
+        ui.NextLevelBtn();
+        host.Until(() => host.TryFind<GameManager>() is { } g && g != gm && g._levelManager != null, 5, "next level");
+        host.Frames(5);
+        Assert.Equal(2, host.Holder.currentLevelInd);
+        Assert.Equal(0, host.Holder.levelRestartCount);
+        Assert.Equal("LEVEL 2", ui.levelId!.text);
+        Assert.False(ui.levelCompletedAnimator.SceneObject.ActiveSelf);
+        host.AssertNoErrors();
+    }
+}
