@@ -56,6 +56,13 @@ public sealed unsafe class FontBank : IDisposable
         return set[^1];
     }
 
+    /// <summary>The rasterised size a text of this pixel size is drawn from; widths scale linearly within it.</summary>
+    public static int SourceSize(float pixelSize)
+    {
+        for (int i = 0; i < Sizes.Length; i++) if (Sizes[i] >= pixelSize * 0.9f) return Sizes[i];
+        return Sizes[^1];
+    }
+
     public static float Spacing(float pixelSize) => pixelSize * 0.01f;
 
     public Vector2 Measure(string text, float pixelSize, bool bold)
