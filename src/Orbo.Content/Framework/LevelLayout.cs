@@ -128,7 +128,8 @@ public static class LevelLayout
         if (values.ValueKind != JsonValueKind.Object) throw Fail(ctx, where, "field overrides must be a JSON object");
         foreach (var p in values.EnumerateObject())
         {
-            var f = target.GetType().GetField(p.Name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic);
+            // public fields only: a layout sets what an author may set, never a component's inner state
+            var f = target.GetType().GetField(p.Name, BindingFlags.Instance | BindingFlags.Public);
             if (f == null || f.IsInitOnly) throw Fail(ctx, where, $"no field '{p.Name}'");
             object? current = f.GetValue(target);
             object? v = ReadValue(ctx, p.Value, f.FieldType, current, $"{where}' field '{p.Name}", target, f, -1);
