@@ -1,3 +1,4 @@
+using System.Numerics;
 using Orbo.Content;
 using Orbo.Engine;
 
@@ -94,6 +95,22 @@ public sealed class GameHost : IDisposable
         Load("Level");
         Until(() => World.FindObjectOfType<GameManager>() is { } gm && gm._levelManager != null, 5, "level start");
         return GameManager;
+    }
+
+    // ---- touches, through the same input path the desktop feeds (finger 0 also acts as the mouse)
+
+    /// <summary>Finger <paramref name="finger"/> goes down at a screen point, then one frame runs.</summary>
+    public void Press(Vector2 at, int finger = 0) { World.Input.FeedPointer(finger, PointerPhase.Down, at); Frames(1); }
+
+    public void Move(Vector2 to, int finger = 0) { World.Input.FeedPointer(finger, PointerPhase.Move, to); Frames(1); }
+
+    public void Release(Vector2 at, int finger = 0) { World.Input.FeedPointer(finger, PointerPhase.Up, at); Frames(1); }
+
+    /// <summary>Presses, slides by <paramref name="by"/> over the given frames and keeps the finger down.</summary>
+    public void Drag(Vector2 from, Vector2 by, int frames = 10, int finger = 0)
+    {
+        Press(from, finger);
+        for (int i = 1; i <= frames; i++) Move(from + by * (i / (float)frames), finger);
     }
 
     /// <summary>Application quit, as the desktop reports it on window close or a signal.</summary>

@@ -9,15 +9,7 @@ public class FrameworkTrackTests
     static void StartRun(GameHost host)
     {
         host.Seconds(1.5); // the holder's fade has opened
-        var input = host.World.Input;
-        var at = new Vector2(270, 600);
-        input.FeedPointer(0, PointerPhase.Down, at);
-        host.Frames(1);
-        for (int i = 1; i <= 10; i++)
-        {
-            input.FeedPointer(0, PointerPhase.Move, at + new Vector2(6 * i, 0));
-            host.Frames(1);
-        }
+        host.Drag(new Vector2(270, 600), new Vector2(60, 0));
     }
 
     [Fact]
