@@ -11,6 +11,7 @@ internal static class FadeTemplate
     {
         var root = UiKit.Node(holder, "Black");
         var canvas = root.AddComponent<Canvas>();
+        root.AddComponent<CanvasFit>();
         canvas.SortOrder = 100;
         var black = root.AddComponent<Black>();
 

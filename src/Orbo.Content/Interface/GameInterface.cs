@@ -17,6 +17,7 @@ internal static class GameInterface
     {
         var root = Node(holder, "gameUI");
         var canvas = root.AddComponent<Canvas>();
+        root.AddComponent<CanvasFit>();
         canvas.SortOrder = 10;
         var ui = root.AddComponent<UIManager>();
         ui._orboPrefab = orbo;
@@ -239,21 +240,21 @@ internal static class GameInterface
 
     static void PausePanel(SceneObject root, UIManager ui, UiAnimations anims)
     {
-        var (panel, card) = PanelBase(root, "PausePanel", new Vector2(900, 1120), anims);
+        var (panel, card) = PanelBase(root, "PausePanel", new Vector2(900, 1220), anims);
         ui.pauseAnimator = Animate(panel, anims.Panel, true, card.GetComponent<CanvasGroup>());
         Ribbon(card, "PAUSED", UiPalette.Purple);
 
-        SettingRow(card, "Music", "MUSIC", -260, out var musicOn, out var musicOff);
+        SettingRow(card, "Music", "MUSIC", -230, out var musicOn, out var musicOff);
         ui.pauseMusicOn = musicOn; ui.pauseMusicOff = musicOff;
-        ui.pauseMusicSlider = UiKit.Slider(card, "MusicSlider", Top, new Vector2(700, 44), new Vector2(0, -400), UiPalette.Green);
+        ui.pauseMusicSlider = UiKit.Slider(card, "MusicSlider", Top, new Vector2(700, 44), new Vector2(0, -350), UiPalette.Green);
         ui.pauseMusicSlider.AddCall(ui, nameof(UIManager.MusicSliderValueChanged));
 
-        SettingRow(card, "SoundFX", "SOUND", -480, out var fxOn, out var fxOff);
+        SettingRow(card, "SoundFX", "SOUND", -430, out var fxOn, out var fxOff);
         ui.pauseSoundFXOn = fxOn; ui.pauseSoundFXOff = fxOff;
-        ui.pauseSoundFXSlider = UiKit.Slider(card, "SoundFXSlider", Top, new Vector2(700, 44), new Vector2(0, -620), UiPalette.Orange);
+        ui.pauseSoundFXSlider = UiKit.Slider(card, "SoundFXSlider", Top, new Vector2(700, 44), new Vector2(0, -550), UiPalette.Orange);
         ui.pauseSoundFXSlider.AddCall(ui, nameof(UIManager.SoundFXSliderValueChanged));
 
-        var haptic = Rect(card, "HapticToggle", Top, new Vector2(700, 110), new Vector2(0, -700), Top);
+        var haptic = Rect(card, "HapticToggle", Top, new Vector2(700, 110), new Vector2(0, -630), Top);
         Text(haptic, "Label", "HAPTIC", 60, UiPalette.Ink, Left, new Vector2(400, 110), new Vector2(200, 0), true, TextAlignment.MiddleLeft);
         var box = Rect(haptic, "Box", Right, new Vector2(150, 90), new Vector2(-75, 0));
         Paint(box, UiPalette.CardEdge, ImageShape.RoundedRect, 0.5f, raycast: true);
@@ -265,7 +266,7 @@ internal static class GameInterface
         toggle.AddCall(ui, nameof(UIManager.HapticToggle));
         ui.hapticToggle = toggle;
 
-        var resume = Button(card, "Resume", "RESUME", UiPalette.Green, Bottom, new Vector2(640, 150), new Vector2(0, 200), 68);
+        var resume = Button(card, "Resume", "RESUME", UiPalette.Green, Bottom, new Vector2(640, 150), new Vector2(0, 210), 68);
         resume.OnClick += ui.Pause;
         var restart = Button(card, "Restart", "RESTART", UiPalette.Orange, Bottom, new Vector2(370, 120), new Vector2(-175, 50), 52);
         restart.OnClick += ui.RestartBtn;
