@@ -84,8 +84,28 @@ public sealed class GameHost : IDisposable
     public T Find<T>() where T : class => World.FindObjectOfType<T>() ?? throw new InvalidOperationException($"No {typeof(T).Name} in the scene.");
     public T? TryFind<T>() where T : class => World.FindObjectOfType<T>();
 
+    /// <summary>The level number that plays the named layout (variants are numbered in play order).</summary>
+    public int LevelOf(string layoutName)
+    {
+        var entries = LevelVariantRegistry.Of(World).Entries;
+        for (int i = 0; i < entries.Count; i++) if (entries[i].Name == layoutName) return i + 1;
+        throw new InvalidOperationException($"No level variant named '{layoutName}'.");
+    }
+
+    /// <summary>
+    /// Puts a record in the store as a previous run left it; the holder loads it when it is made. (Changing
+    /// <see cref="Record"/> before the first level start does not last: loading overwrites it.)
+    /// </summary>
+    public void StoreRecord(Action<GameDatas> edit)
+    {
+        var d = new GameDatas();
+        edit(d);
+        World.Prefs!.SetString(StartOperations.GameDatasKey, GameDatasJson.Write(d));
+    }
+
     public GameManager GameManager => Find<GameManager>();
     public OrboPrefab Holder => Find<OrboPrefab>();
+    /// <summary>The live record (loaded from the store when the holder is made).</summary>
     public GameDatas Record => FrameworkAssets.Data(World);
     public GameConfig Config => FrameworkAssets.Config(World);
 

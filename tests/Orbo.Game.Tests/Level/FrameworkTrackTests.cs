@@ -16,6 +16,7 @@ public class FrameworkTrackTests
     public void Running_into_the_end_volume_of_track_one_completes_the_level_once()
     {
         using var host = new GameHost();
+        host.Session.StartLevel = host.LevelOf("Framework_Track01");
         var gm = host.StartLevel();
         Assert.Equal("Framework_Track01 (framework)", host.Session.Current!.Variant);
         StartRun(host);
@@ -33,7 +34,8 @@ public class FrameworkTrackTests
     public void Running_into_the_hole_of_track_two_fails_the_level_once()
     {
         using var host = new GameHost();
-        host.Session.StartLevel = 2;
+        int level = host.LevelOf("Framework_Track02");
+        host.Session.StartLevel = level;
         var gm = host.StartLevel();
         Assert.Equal("Framework_Track02 (framework)", host.Session.Current!.Variant);
         StartRun(host); // the drag leaves the runner in the hole's lane
@@ -43,7 +45,7 @@ public class FrameworkTrackTests
         Assert.Equal(1, host.Holder.levelRestartCount);
         host.Seconds(3);
         Assert.Single(host.Session.Attempts);
-        Assert.Equal(2, host.Record.levelInd);
+        Assert.Equal(level, host.Record.levelInd);
         host.AssertNoErrors();
     }
 }
