@@ -191,7 +191,7 @@ public static class LevelLayout
                 int i = 0;
                 foreach (var item in e.EnumerateArray())
                 {
-                    list.Add(null);
+                    list.Add(et.IsValueType ? Activator.CreateInstance(et) : null);
                     list[i] = ReadValue(ctx, item, et, NewRecord(et), $"{where}[{i}]", list, field, i);
                     i++;
                 }

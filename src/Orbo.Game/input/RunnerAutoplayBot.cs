@@ -15,6 +15,8 @@ public sealed class RunnerAutoplayBot : IAutoplayBot
     static readonly float[] Lanes = { -1.8f, -1.2f, -0.6f, 0f, 0.6f, 1.2f, 1.8f };
     const float LookAhead = 14f;
     const float BodyHalfWidth = 0.35f;
+    // clearance wanted beside a hazard
+    const float Margin = 0.3f;
     const float StartNudgePixels = 40f;
 
     World? _world;
@@ -71,6 +73,14 @@ public sealed class RunnerAutoplayBot : IAutoplayBot
 
         _lane = ChooseLane(world, swipe, posX, GameSession.Of(world).AutoplayAimForFailure);
         float fingerX = _gripScreenX + (_lane - _gripPosX) * swipe._carpan;
+        bool inDeadZone = MathF.Abs(fingerX - _gripScreenX) < swipe.touchStillActiveDistance + 2f;
+        if (inDeadZone && MathF.Abs(_lane - swipe._characterTargetPosX) > 0.1f)
+        {
+            // a finger back near where it went down does not steer: lift it and take a new grip, as a person would
+            input.FeedPointer(0, PointerPhase.Up, new Vector2(fingerX, _screenY));
+            _down = false;
+            return;
+        }
         if (fingerX < 2f || fingerX > world.Screen.Width - 2f)
         {
             // out of screen: lift and grip again where the character is now
@@ -90,6 +100,8 @@ public sealed class RunnerAutoplayBot : IAutoplayBot
         Vector3 me = frame != null ? t.LocalPosition : t.Position;
         var hazards = world.Set<LaneHazard>();
 
+        float speed = MathF.Max(1f, swipe._orboPlayerController?.splineFollower?.followSpeed ?? 8f);
+        double now = world.Time.Time;
         float best = posX, bestScore = float.MaxValue;
         float nearestFatal = float.MaxValue, fatalX = posX;
         for (int li = 0; li < Lanes.Length; li++)
@@ -102,12 +114,19 @@ public sealed class RunnerAutoplayBot : IAutoplayBot
                 Vector3 hp = frame != null ? frame.InverseTransformPoint(h.Transform.Position) : h.Transform.Position;
                 float ahead = hp.Z - me.Z;
                 if (ahead < -h.halfLength - 0.5f || ahead > LookAhead) continue;
-                if (h.fatal && ahead > -h.halfLength && ahead < nearestFatal) { nearestFatal = ahead; fatalX = hp.X; }
-                float overlap = MathF.Min(x + BodyHalfWidth, hp.X + h.halfWidth) - MathF.Max(x - BodyHalfWidth, hp.X - h.halfWidth);
-                if (overlap <= -0.25f) continue;
-                // nearer hazards weigh more; a small margin keeps the body off the edges
-                float weight = (h.fatal ? 3f : 2f) * (1f + (LookAhead - MathF.Max(0f, ahead)) / LookAhead);
-                score += weight * (overlap + 0.25f + 1f);
+                // where a sweeping hazard will be while the character passes it (offset kept from its parent frame)
+                float dx = hp.X - h.Transform.LocalPosition.X;
+                double arrive = now + MathF.Max(0f, ahead) / speed;
+                for (int k = -1; k <= 1; k++)
+                {
+                    float hx = h.sweepAmplitude == 0f ? hp.X : dx + h.LocalXAt(arrive + k * 0.2);
+                    if (k == 0 && h.fatal && ahead > -h.halfLength && ahead < nearestFatal) { nearestFatal = ahead; fatalX = hx; }
+                    float overlap = MathF.Min(x + BodyHalfWidth, hx + h.halfWidth) - MathF.Max(x - BodyHalfWidth, hx - h.halfWidth);
+                    if (overlap <= -Margin) continue;
+                    // nearer hazards weigh more; a lane that hits weighs far more than one that only grazes
+                    float weight = (h.fatal ? 3f : 2f) * (1f + (LookAhead - MathF.Max(0f, ahead)) / LookAhead);
+                    score += overlap > 0f ? weight * (10f + overlap) : weight * (Margin + overlap);
+                }
             }
             if (score < bestScore) { bestScore = score; best = x; }
         }

@@ -232,7 +232,7 @@ public sealed partial class GameManager : Behaviour
         return Math.Clamp(level, 1, last);
     }
 
-    static void DrawStackingType(LevelManagerSimple lm, RandomSource random)
+    internal static void DrawStackingType(LevelManagerSimple lm, RandomSource random)
     {
         int active = 0;
         foreach (var g in lm.stackingGroups) if (g != null && g.isActivated) active++;

@@ -91,4 +91,24 @@ public class StartUpFlowTests
         host.Frames(2);
         Assert.Empty(host.World.Platform.Notifications.Scheduled);
     }
+
+    [Fact]
+    public void After_the_fade_the_first_drag_of_level_one_reaches_the_game_and_starts_it()
+    {
+        using var host = new GameHost();
+        var gm = host.StartLevel();
+        host.Seconds(1.5); // the holder's fade has opened
+        var input = host.World.Input;
+        var at = new System.Numerics.Vector2(270, 600);
+        input.FeedPointer(0, PointerPhase.Down, at);
+        host.Frames(1);
+        for (int i = 1; i <= 10; i++)
+        {
+            input.FeedPointer(0, PointerPhase.Move, at + new System.Numerics.Vector2(6 * i, 0));
+            host.Frames(1);
+        }
+        Assert.False(input.IsPointerOverInterface(0), "the touch was taken by an interface element");
+        Assert.True(gm._playerInput);
+        host.AssertNoErrors();
+    }
 }

@@ -61,6 +61,21 @@ public sealed class ScreenshotTests : IDisposable
         Assert.True(File.Exists(report), output);
     }
 
+    [DisplayFact]
+    [Trait("Category", "Display")]
+    public void With_a_sound_device_clips_reach_it()
+    {
+        // an ALSA null device stands in for a sound card on machines without one
+        var home = Path.Combine(_dir, "home");
+        Directory.CreateDirectory(home);
+        File.WriteAllText(Path.Combine(home, ".asoundrc"), "pcm.!default { type null }\n");
+        var env = new Dictionary<string, string> { ["HOME"] = home, ["XDG_DATA_HOME"] = Path.Combine(home, "data") };
+        var (code, output) = DesktopProcess.RunWith(env, "--scene", "DesktopTest", "--frames", "30", "--data-dir", _dir);
+        Assert.True(code == 0, output);
+        if (output.Contains("No audio device")) return; // this machine's audio stack would not open even a null device
+        Assert.Contains("Audio closed after 1 plays of 1 clips", output);
+    }
+
     static unsafe (int W, int H, Color[] Pixels) ReadPng(string path)
     {
         var image = Raylib.LoadImage(path);
