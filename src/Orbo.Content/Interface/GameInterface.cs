@@ -88,9 +88,9 @@ internal static class GameInterface
 
     static void Caption(SceneObject hud, UIManager ui, UiAnimations anims)
     {
-        var holder = Rect(hud, "LevelProgress", Top, new Vector2(560, 250), new Vector2(0, -40), Top);
+        var holder = Rect(hud, "LevelProgress", Top, new Vector2(480, 250), new Vector2(0, -190), Top);
         ui.levelProgressHolder = holder;
-        var level = Text(holder, "LevelId", "LEVEL 1", 88, UiPalette.White, Top, new Vector2(560, 120), Vector2.Zero, true, TextAlignment.MiddleCenter, TextEffect.Outline);
+        var level = Text(holder, "LevelId", "LEVEL 1", 88, UiPalette.White, Top, new Vector2(480, 120), Vector2.Zero, true, TextAlignment.MiddleCenter, TextEffect.Outline);
         var levelGroup = level.SceneObject.AddComponent<CanvasGroup>();
         ui.levelId = level;
         ui.levelIdTextAnim = Animate(level.SceneObject, anims.Caption, true, levelGroup);
@@ -109,9 +109,9 @@ internal static class GameInterface
 
     static void Messages(SceneObject hud, UIManager ui, UiAnimations anims)
     {
-        ui.timerValueText = Text(hud, "Countdown", "", 170, UiPalette.White, Top, new Vector2(420, 220), new Vector2(0, -420), true, TextAlignment.MiddleCenter, TextEffect.Outline);
+        ui.timerValueText = Text(hud, "Countdown", "", 170, UiPalette.White, Top, new Vector2(420, 220), new Vector2(0, -560), true, TextAlignment.MiddleCenter, TextEffect.Outline);
 
-        var banner = Rect(hud, "ImportantMessage", new Vector2(0.5f, 0.7f), new Vector2(820, 170), Vector2.Zero);
+        var banner = Rect(hud, "ImportantMessage", new Vector2(0.5f, 0.58f), new Vector2(820, 170), Vector2.Zero);
         var bannerGroup = banner.AddComponent<CanvasGroup>();
         Paint(banner, UiPalette.Orange, ImageShape.RoundedRect, 0.5f);
         ui.importantMessageInfoText = Label(Fill(banner, "Text", 30, 0, 30, 0), "", 84, UiPalette.White, true, TextAlignment.MiddleCenter, TextEffect.Shadow);

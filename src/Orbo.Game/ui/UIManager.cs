@@ -458,7 +458,8 @@ public partial class UIManager : Behaviour
 
         float yaw = NeedleYaw(indicator);
         int speed = (yaw >= 315f && yaw <= 360f) || (yaw >= 0f && yaw <= 45f) ? 50 : 40;
-        gm.ReceiveMessage("SetDamageBarHitSpeed", speed);
+        var field = gm.GetType().GetField("damageBarHitSpeed");
+        if (field != null) field.SetValue(gm, Convert.ChangeType(speed, field.FieldType, System.Globalization.CultureInfo.InvariantCulture));
         gm.ReceiveMessage("HideDamageIndicator", null);
         gm.ReceiveMessage("PlayBehaivor", null);
     }

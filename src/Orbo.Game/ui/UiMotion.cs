@@ -23,6 +23,7 @@ public sealed class UiMotion : Behaviour
     Vector2 _restPosition;
     Vector3 _restScale = Vector3.One;
     bool _haveRest;
+    float _lastScale = 1f, _lastRotation, _lastOffset;
 
     protected override void Awake()
     {
@@ -49,9 +50,10 @@ public sealed class UiMotion : Behaviour
         float rot = on ? a!.EvaluateCurve("rotation", 0f) : 0f;
         float dy = on ? a!.EvaluateCurve("offsetY", 0f) : 0f;
 
-        Transform.LocalScale = new Vector3(_restScale.X * scale, _restScale.Y * scale, _restScale.Z);
-        if (driveRotation) Transform.LocalRotation = Mathx.Euler(0f, 0f, rot);
-        if (_rect != null) _rect.AnchoredPosition = _restPosition + new Vector2(0f, dy);
+        // write only what changed: every transform write re-lays the interface out
+        if (scale != _lastScale) { _lastScale = scale; Transform.LocalScale = new Vector3(_restScale.X * scale, _restScale.Y * scale, _restScale.Z); }
+        if (driveRotation && rot != _lastRotation) { _lastRotation = rot; Transform.LocalRotation = Mathx.Euler(0f, 0f, rot); }
+        if (_rect != null && dy != _lastOffset) { _lastOffset = dy; _rect.AnchoredPosition = _restPosition + new Vector2(0f, dy); }
         if (group != null)
         {
             group.Alpha = alpha;
