@@ -184,7 +184,7 @@ public sealed class InterfaceRenderer : IDisposable
         if (effect != TextEffect.None)
         {
             var ec = SceneRenderer.ToRaylib(effectColour.WithAlpha(effectColour.A * alpha));
-            float o = MathF.Max(1f, MathF.Round(px * 0.06f));
+            float o = MathF.Max(1f, MathF.Round(px * 0.045f));
             if (effect == TextEffect.Shadow) _fonts.Draw(line, pos + new Vector2(o, o), px, bold, ec);
             else
                 for (int dx = -1; dx <= 1; dx++)
