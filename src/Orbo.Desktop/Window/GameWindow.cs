@@ -108,6 +108,7 @@ public sealed unsafe class GameWindow : IDisposable
     public void Draw(string? screenshot)
     {
         var view = CameraSource.Current(_world);
+        view.Aspect = (float)_box.Width / _box.Height;
 
         Raylib.BeginTextureMode(_target);
         var top = SceneRenderer.ToRaylib(view.Background);
