@@ -2,12 +2,6 @@ using System.Globalization;
 
 namespace Orbo.Desktop.CommandLine;
 
-/// <summary>Outcome of parsing: options, or the one message that says what was wrong.</summary>
-public readonly record struct ParseResult(LaunchOptions? Options, string? Error)
-{
-    public bool Ok => Error == null;
-}
-
 /// <summary>Turns the command line into <see cref="LaunchOptions"/>. Accepts "--flag value" and "--flag=value".</summary>
 public static class ArgumentParser
 {
