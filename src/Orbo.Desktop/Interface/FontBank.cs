@@ -71,6 +71,13 @@ public sealed unsafe class FontBank : IDisposable
         fixed (byte* p = _utf8.Get(text)) Raylib.DrawTextEx(font, (sbyte*)p, topLeft, pixelSize, Spacing(pixelSize), colour);
     }
 
+    /// <summary>Draws one line turned by degrees (clockwise on screen) about a pivot (window pixels).</summary>
+    public void DrawRotated(string text, Vector2 topLeft, Vector2 pivot, float degrees, float pixelSize, bool bold, Raylib_cs.Color colour)
+    {
+        var font = Pick(pixelSize, bold);
+        fixed (byte* p = _utf8.Get(text)) Raylib.DrawTextPro(font, (sbyte*)p, pivot, pivot - topLeft, degrees, pixelSize, Spacing(pixelSize), colour);
+    }
+
     public void Dispose()
     {
         if (!_bundled) return;

@@ -199,8 +199,7 @@ public sealed partial class GameManager : Behaviour
 
         InterfaceFade("OUT");
 
-        GameSession.Of(w).BeginAttempt(w, prefab.currentLevelInd,
-            sessionVariant?.DisplayName ?? (lm != null && prefab.currentLevelInd - 1 < lm.levels.Length ? lm.levels[prefab.currentLevelInd - 1]?.Name ?? "" : ""));
+        GameSession.Of(w).BeginAttempt(w, prefab.currentLevelInd, sessionVariant?.DisplayName ?? "");
 
         StageSetup(false);
     }

@@ -98,16 +98,8 @@ public class StartUpFlowTests
         using var host = new GameHost();
         var gm = host.StartLevel();
         host.Seconds(1.5); // the holder's fade has opened
-        var input = host.World.Input;
-        var at = new System.Numerics.Vector2(270, 600);
-        input.FeedPointer(0, PointerPhase.Down, at);
-        host.Frames(1);
-        for (int i = 1; i <= 10; i++)
-        {
-            input.FeedPointer(0, PointerPhase.Move, at + new System.Numerics.Vector2(6 * i, 0));
-            host.Frames(1);
-        }
-        Assert.False(input.IsPointerOverInterface(0), "the touch was taken by an interface element");
+        host.Drag(new System.Numerics.Vector2(270, 600), new System.Numerics.Vector2(60, 0));
+        Assert.False(host.World.Input.IsPointerOverInterface(0), "the touch was taken by an interface element");
         Assert.True(gm._playerInput);
         host.AssertNoErrors();
     }

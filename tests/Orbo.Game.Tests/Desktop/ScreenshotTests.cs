@@ -32,8 +32,10 @@ public sealed class ScreenshotTests : IDisposable
             for (int x = 0; x < w; x++)
             {
                 var p = pixels[y * w + x];
-                if (p.R > 150 && p.G < 110 && p.B < 110) { redX += x; redN++; }
-                if (p.B > 150 && p.R < 110 && p.G < 160) { blueX += x; blueN++; }
+                // the cubes stand in the middle band; icons below carry the same colours
+                bool band = y > h * 0.38 && y < h * 0.68;
+                if (band && p.R > 150 && p.G < 110 && p.B < 110) { redX += x; redN++; }
+                if (band && p.B > 150 && p.R < 110 && p.G < 160) { blueX += x; blueN++; }
                 if (p.R + p.G + p.B > 300) lit++;
                 if (Math.Abs(p.R - first.R) + Math.Abs(p.G - first.G) + Math.Abs(p.B - first.B) > 30) differing++;
             }

@@ -9,21 +9,14 @@ public class FrameworkTrackTests
     static void StartRun(GameHost host)
     {
         host.Seconds(1.5); // the holder's fade has opened
-        var input = host.World.Input;
-        var at = new Vector2(270, 600);
-        input.FeedPointer(0, PointerPhase.Down, at);
-        host.Frames(1);
-        for (int i = 1; i <= 10; i++)
-        {
-            input.FeedPointer(0, PointerPhase.Move, at + new Vector2(6 * i, 0));
-            host.Frames(1);
-        }
+        host.Drag(new Vector2(270, 600), new Vector2(60, 0));
     }
 
     [Fact]
     public void Running_into_the_end_volume_of_track_one_completes_the_level_once()
     {
         using var host = new GameHost();
+        host.Session.StartLevel = host.LevelOf("Framework_Track01");
         var gm = host.StartLevel();
         Assert.Equal("Framework_Track01 (framework)", host.Session.Current!.Variant);
         StartRun(host);
@@ -41,7 +34,8 @@ public class FrameworkTrackTests
     public void Running_into_the_hole_of_track_two_fails_the_level_once()
     {
         using var host = new GameHost();
-        host.Session.StartLevel = 2;
+        int level = host.LevelOf("Framework_Track02");
+        host.Session.StartLevel = level;
         var gm = host.StartLevel();
         Assert.Equal("Framework_Track02 (framework)", host.Session.Current!.Variant);
         StartRun(host); // the drag leaves the runner in the hole's lane
@@ -51,7 +45,7 @@ public class FrameworkTrackTests
         Assert.Equal(1, host.Holder.levelRestartCount);
         host.Seconds(3);
         Assert.Single(host.Session.Attempts);
-        Assert.Equal(2, host.Record.levelInd);
+        Assert.Equal(level, host.Record.levelInd);
         host.AssertNoErrors();
     }
 }
