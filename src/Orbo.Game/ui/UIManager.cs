@@ -519,7 +519,7 @@ public partial class UIManager : Behaviour
 
     public void MenuBtnExecute()
     {
-        World.FindObjectOfType<CamSlowMotionDelay>()?.EndMotionEffect();
+        (LiveGm?._camSlowMotionDelay ?? World.FindObjectOfType<CamSlowMotionDelay>())?.EndMotionEffect();
         Noise()?.StopAllSounds();
         Noise()?.PlaySFX(50);
         if (_orboPrefab != null) _orboPrefab.restartLevel = false;
@@ -625,8 +625,10 @@ public partial class UIManager : Behaviour
     static void SetText(Text? t, string s) { if (t != null) t.text = s; }
     static void SetInteractable(Button? b, bool on) { if (b != null) b.Interactable = on; }
 
-    MakeNoiseOrbo? Noise() => World.FindObjectOfType<MakeNoiseOrbo>();
-    GiveMeTheMusic? Music() => World.FindObjectOfType<GiveMeTheMusic>();
+    // the level controller's players, or the scene's when no level runs (the menu)
+    GameManager? LiveGm => _gameManager is { IsDestroyed: false } gm ? gm : null;
+    MakeNoiseOrbo? Noise() => LiveGm?._makeNoise ?? World.FindObjectOfType<MakeNoiseOrbo>();
+    GiveMeTheMusic? Music() => LiveGm?._giveMeTheMusic ?? World.FindObjectOfType<GiveMeTheMusic>();
 
     void Pulse(HapticTypes kind) => HolderLinks.Vibration(_orboPrefab)?.Vibrate(kind);
 
