@@ -216,8 +216,9 @@ public partial class UIManager : Behaviour
             if (data.levelInd < next)
             {
                 data.levelInd = next;
-                int count = Config?.levelOrder.Length ?? next;
-                if (data.levelInd > count)
+                int count = Config?.levelOrder.Length ?? 0;
+                // an empty level order would send the record to level 0: there is no end of the sequence then
+                if (count > 0 && data.levelInd > count)
                 {
                     data.levelInd = count;
                     data.randomizeLevel = true;
