@@ -78,7 +78,7 @@ public sealed class InterfaceRenderer : IDisposable
             float top = Anchor(t.Alignment).Y switch { 0 => centre.Y, 1 => centre.Y - totalH * 0.5f, _ => centre.Y - totalH };
             for (int l = 0; l < layout.Lines.Count; l++)
             {
-                float w = layout.LineWidths[l];
+                float w = layout.LineWidths[l] * px / layout.ReferenceSize;
                 float x = Anchor(t.Alignment).X switch { 0 => centre.X, 1 => centre.X - w * 0.5f, _ => centre.X - w };
                 DrawLine(layout.Lines[l], new Vector2(x, top + l * lineH), px, t.Bold, t.Color, t.Effect, t.EffectColor, 1f);
             }
@@ -160,7 +160,7 @@ public sealed class InterfaceRenderer : IDisposable
         float top = anchor.Y switch { 0 => r.Y, 1 => r.Y + (r.Height - totalH) * 0.5f, _ => r.Y + r.Height - totalH };
         for (int l = 0; l < layout.Lines.Count; l++)
         {
-            float w = layout.LineWidths[l];
+            float w = layout.LineWidths[l] * px / layout.ReferenceSize;
             float x = anchor.X switch { 0 => r.X, 1 => r.X + (r.Width - w) * 0.5f, _ => r.X + r.Width - w };
             DrawLine(layout.Lines[l], new Vector2(x, top + l * lineH + px * 0.04f), px, text.Bold, item.Color, text.Effect, text.EffectColor, item.Color.A, PivotOf(item, box), item.Rotation);
         }
@@ -184,7 +184,7 @@ public sealed class InterfaceRenderer : IDisposable
         if (effect != TextEffect.None)
         {
             var ec = SceneRenderer.ToRaylib(effectColour.WithAlpha(effectColour.A * alpha));
-            float o = MathF.Max(1f, MathF.Round(px * 0.06f));
+            float o = MathF.Max(1f, MathF.Round(px * 0.045f));
             if (effect == TextEffect.Shadow) _fonts.Draw(line, pos + new Vector2(o, o), px, bold, ec);
             else
                 for (int dx = -1; dx <= 1; dx++)
@@ -197,7 +197,9 @@ public sealed class InterfaceRenderer : IDisposable
     TextLayout Layout(object owner, string text, float px, float width, bool bold, bool wrap)
     {
         if (!_layouts.TryGetValue(owner, out var layout)) { layout = new TextLayout(); _layouts[owner] = layout; }
-        if (!layout.Matches(text, px, width, bold, wrap)) layout.Build(_fonts, text, px, width, bold, wrap);
+        float refSize = FontBank.SourceSize(px);
+        float refWidth = width * refSize / px;
+        if (!layout.Matches(text, refSize, refWidth, bold, wrap)) layout.Build(_fonts, text, refSize, refWidth, bold, wrap);
         layout.LastUsedFrame = _frame;
         return layout;
     }

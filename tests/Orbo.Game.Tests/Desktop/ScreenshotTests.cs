@@ -78,6 +78,19 @@ public sealed class ScreenshotTests : IDisposable
         Assert.Contains("Audio closed after 1 plays of 1 clips", output);
     }
 
+    [DisplayFact]
+    [Trait("Category", "Display")]
+    public void A_notification_due_while_away_shows_at_start()
+    {
+        Directory.CreateDirectory(_dir);
+        var schedule = new Orbo.Engine.FileNotifications(_dir, new Orbo.Engine.SystemClock());
+        schedule.Schedule(new Orbo.Engine.LocalNotification("retention", "We miss you", "Your coins are waiting", DateTime.Now.AddMinutes(-5)));
+        string png = Path.Combine(_dir, "toast.png");
+        var (code, output) = DesktopProcess.Run("--scene", "DesktopTest", "--frames", "20", "--screenshot", png, "--data-dir", _dir);
+        Assert.True(code == 0, output);
+        Assert.Contains("Notification due while away: 'We miss you'", output);
+    }
+
     static unsafe (int W, int H, Color[] Pixels) ReadPng(string path)
     {
         var image = Raylib.LoadImage(path);
