@@ -109,9 +109,9 @@ internal static class GameInterface
 
     static void Messages(SceneObject hud, UIManager ui, UiAnimations anims)
     {
-        ui.timerValueText = Text(hud, "Countdown", "", 170, UiPalette.White, Top, new Vector2(420, 220), new Vector2(0, -560), true, TextAlignment.MiddleCenter, TextEffect.Outline);
+        ui.timerValueText = Text(hud, "Countdown", "", 170, UiPalette.White, Top, new Vector2(420, 220), new Vector2(0, -640), true, TextAlignment.MiddleCenter, TextEffect.Outline);
 
-        var banner = Rect(hud, "ImportantMessage", new Vector2(0.5f, 0.58f), new Vector2(820, 170), Vector2.Zero);
+        var banner = Rect(hud, "ImportantMessage", new Vector2(0.5f, 0.55f), new Vector2(820, 170), Vector2.Zero);
         var bannerGroup = banner.AddComponent<CanvasGroup>();
         Paint(banner, UiPalette.Orange, ImageShape.RoundedRect, 0.5f);
         ui.importantMessageInfoText = Label(Fill(banner, "Text", 30, 0, 30, 0), "", 84, UiPalette.White, true, TextAlignment.MiddleCenter, TextEffect.Shadow);
@@ -167,12 +167,13 @@ internal static class GameInterface
 
     static void Duel(SceneObject hud, UIManager ui)
     {
-        var bars = Rect(hud, DuelBarsName, Top, new Vector2(1000, 150), new Vector2(0, -330), Top);
+        var bars = Rect(hud, DuelBarsName, Top, new Vector2(1000, 130), new Vector2(0, -400), Top);
         ui.characterHealthBarImage = HealthBar(bars, "PlayerHealth", new Vector2(0.26f, 0.5f), UiPalette.Green);
         ui.opponentHealthBarImage = HealthBar(bars, "OpponentHealth", new Vector2(0.74f, 0.5f), UiPalette.Red);
         var portrait = Rect(bars, "OpponentIcon", Center, new Vector2(130, 130), Vector2.Zero);
         Paint(portrait, UiPalette.White, ImageShape.Circle);
-        ui.opponentIcon = Paint(Fill(portrait, "Face", 10, 10, 10, 10), UiPalette.Pink, ImageShape.Circle);
+        ui.opponentIcon = Paint(Fill(portrait, "Face", 10, 10, 10, 10), UiPalette.White, ImageShape.Circle);
+        ui.opponentIcon.Sprite = "opponent1";      // faces the desktop paints; the duel picks one
         ui.opponentImages = new string?[] { "opponent1", "opponent2", "opponent3" };
         bars.SetActive(false);
 

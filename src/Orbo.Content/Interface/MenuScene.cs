@@ -82,7 +82,7 @@ internal static class MenuScene
         coinUI.coinAnimator = coinAnim;
         var coinButton = coinWidget.AddComponent<Button>();
         coinButton.TargetGraphic = coinWidget.GetComponent<Image>();
-        coinButton.AddCall(coinUI, nameof(CoinUI.CoinBtnClicked));
+        coinButton.AddCall(coinUI, nameof(CoinUI.CoinBtnClicked), coinAnim);
         _ = coinIcon;
 
         var feedback = Feedback(root, noise);

@@ -22,7 +22,7 @@ public sealed class LevelEndPanelBot : IAutoplayBot
 
     public int Priority => 100;
 
-    public bool Handles(World world) => _down || FindTarget(world) != null;
+    public bool Handles(World world) => _down || (GameSession.Of(world).Autoplay && FindTarget(world) != null);
 
     public void Tick(World world, float dt)
     {

@@ -14,8 +14,10 @@ public sealed class UiMotion : Behaviour
 {
     public Animator? animator;
     public CanvasGroup? group;
-    /// <summary>Below this opacity the element lets touches through (a faded-out cover must not block the game).</summary>
+    /// <summary>Below this opacity the element lets touches through (a faded-out panel must not block the game).</summary>
     public float blockThreshold = 0.5f;
+    /// <summary>Off where another component decides when the element takes touches (the scene fade).</summary>
+    public bool driveBlocking = true;
     /// <summary>Off where code turns the element itself (the tilted banner).</summary>
     public bool driveRotation = true;
 
@@ -57,7 +59,7 @@ public sealed class UiMotion : Behaviour
         if (group != null)
         {
             group.Alpha = alpha;
-            group.BlocksRaycasts = alpha >= blockThreshold;
+            if (driveBlocking) group.BlocksRaycasts = alpha >= blockThreshold;
         }
     }
 }

@@ -23,30 +23,7 @@ public sealed class GameHost : IDisposable
         World = new World(seed, Clock) { Prefs = new PreferenceStore(DataDir) };
         // the desktop's notification schedule: a file beside the preferences, kept across restarts
         World.Platform.Notifications = new FileNotifications(DataDir, Clock);
-        if (install)
-        {
-            OrboContent.Install(World);
-            EnsureHolderResource(World);
-        }
-    }
-
-    /// <summary>A bare holder for worlds whose content does not bring the interface's full holder.</summary>
-    static void EnsureHolderResource(World world)
-    {
-        if (world.Resources.Has(GameManager.OrboPrefabResource)) return;
-        world.Resources.Register(GameManager.OrboPrefabResource, () =>
-        {
-            var o = new SceneObject("OrboPrefab");
-            var holder = o.AddComponent<OrboPrefab>();
-            holder.gameData = FrameworkAssets.Data(world);
-            holder.gameConfig = FrameworkAssets.Config(world);
-            var start = o.AddComponent<StartOperations>();
-            start.gameData = holder.gameData;
-            start.gameConfig = holder.gameConfig;
-            holder.qualityManager = o.AddComponent<QualityManager>();
-            holder.qualityManager._orboPrefab = holder;
-            return o;
-        });
+        if (install) OrboContent.Install(World);
     }
 
     public World World { get; }

@@ -20,6 +20,7 @@ public class LevelEndPanelBotTests
     {
         using var host = new GameHost();
         var bot = new LevelEndPanelBot();
+        host.Session.Autoplay = true;
         var gm = host.StartLevel();
         host.Frames(5);
         Assert.False(bot.Handles(host.World));
