@@ -299,6 +299,9 @@ internal static class GameInterface
         ui.levelCompletedStar1 = Star(card, "Star1", Top, 190, new Vector2(-230, -230), UiPalette.Star);
         ui.levelCompletedStar2 = Star(card, "Star2", Top, 240, new Vector2(0, -190), UiPalette.Star);
         ui.levelCompletedStar3 = Star(card, "Star3", Top, 190, new Vector2(230, -230), UiPalette.Star);
+        Animate(ui.levelCompletedStar1, anims.StarIn[0]);
+        Animate(ui.levelCompletedStar2, anims.StarIn[1]);
+        Animate(ui.levelCompletedStar3, anims.StarIn[2]);
 
         var coins = AmountRow(card, "Coins", gem: false, -470, out _);
         var gems = AmountRow(card, "Gems", gem: true, -620, out _);
