@@ -14,6 +14,8 @@ public sealed class RunnerAutoplayBot : IAutoplayBot
 {
     static readonly float[] Lanes = { -1.8f, -1.2f, -0.6f, 0f, 0.6f, 1.2f, 1.8f };
     const float LookAhead = 14f;
+    // distance ahead within which a sideways move would still run into a hazard
+    const float CrossingReach = 4.5f;
     const float BodyHalfWidth = 0.35f;
     // clearance wanted beside a hazard
     const float Margin = 0.3f;
@@ -57,6 +59,8 @@ public sealed class RunnerAutoplayBot : IAutoplayBot
         {
             _gripScreenX = world.Screen.Width * 0.5f;
             _screenY = world.Screen.Height * 0.3f;
+            // a finger going down on the interface (the fade at level start, a panel) would belong to it
+            if (world.Interface.IsOverInteractive(new Vector2(_gripScreenX, _screenY))) return;
             _gripPosX = posX;
             input.FeedPointer(0, PointerPhase.Down, new Vector2(_gripScreenX, _screenY));
             _down = true;
@@ -123,9 +127,17 @@ public sealed class RunnerAutoplayBot : IAutoplayBot
                     if (k == 0 && h.fatal && ahead > -h.halfLength && ahead < nearestFatal) { nearestFatal = ahead; fatalX = hx; }
                     float overlap = MathF.Min(x + BodyHalfWidth, hx + h.halfWidth) - MathF.Max(x - BodyHalfWidth, hx - h.halfWidth);
                     if (overlap <= -Margin) continue;
-                    // nearer hazards weigh more; a lane that hits weighs far more than one that only grazes
-                    float weight = (h.fatal ? 3f : 2f) * (1f + (LookAhead - MathF.Max(0f, ahead)) / LookAhead);
+                    // nearer hazards weigh much more; a lane that hits weighs far more than one that only grazes
+                    float near = 1f - MathF.Max(0f, ahead) / LookAhead;
+                    float weight = (h.fatal ? 3f : 2f) * (1f + 8f * near * near);
                     score += overlap > 0f ? weight * (10f + overlap) : weight * (Margin + overlap);
+                }
+                // getting there must not run through something just ahead
+                if (ahead > -h.halfLength - 0.8f && ahead < CrossingReach)
+                {
+                    float hx = h.sweepAmplitude == 0f ? hp.X : dx + h.LocalXAt(now + MathF.Max(0f, ahead) / speed);
+                    float lo = MathF.Min(posX, x) - BodyHalfWidth, hi = MathF.Max(posX, x) + BodyHalfWidth;
+                    if (MathF.Min(hi, hx + h.halfWidth) - MathF.Max(lo, hx - h.halfWidth) > 0f) score += 1000f;
                 }
             }
             if (score < bestScore) { bestScore = score; best = x; }

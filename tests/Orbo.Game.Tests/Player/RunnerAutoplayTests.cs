@@ -13,7 +13,7 @@ public class RunnerAutoplayTests
         throw new InvalidOperationException($"No variant '{layout}'.");
     }
 
-    static LevelAttempt Play(string layout, bool aimForFailure, double maxSeconds = 120)
+    static (LevelAttempt attempt, int retries) Play(string layout, bool aimForFailure, double maxSeconds = 120)
     {
         using var host = new GameHost(seed: 3);
         host.Record.levelInd = LevelNumber(host, layout);
@@ -28,9 +28,11 @@ public class RunnerAutoplayTests
             host.Frames(1);
             if (host.Session.Attempts.Count > 0 && host.Session.Attempts[^1].Outcome != "unfinished") break;
         }
+        // a little longer: a failure reported twice would show here
+        host.Seconds(3);
         host.AssertNoErrors();
         Assert.NotEmpty(host.Session.Attempts);
-        return host.Session.Attempts[^1];
+        return (host.Session.Attempts[^1], host.Holder.levelRestartCount);
     }
 
     [Theory]
@@ -38,15 +40,17 @@ public class RunnerAutoplayTests
     [InlineData("Runner_Canyon")]
     public void Bot_swipes_through_to_the_finish(string layout)
     {
-        var a = Play(layout, aimForFailure: false);
+        var (a, retries) = Play(layout, aimForFailure: false);
         Assert.Equal("success", a.Outcome);
+        Assert.Equal(0, retries);
         Assert.InRange(a.Seconds, 35, 90);
     }
 
     [Fact]
     public void Bot_aiming_for_failure_fails_the_level_once()
     {
-        var a = Play("Runner_Meadow", aimForFailure: true);
+        var (a, retries) = Play("Runner_Meadow", aimForFailure: true);
         Assert.Equal("failure", a.Outcome);
+        Assert.Equal(1, retries);
     }
 }
