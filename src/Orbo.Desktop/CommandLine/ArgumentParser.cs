@@ -25,6 +25,7 @@ public static class ArgumentParser
           --screenshot FILE   save a PNG of the last frame (windowed only)
           --bench             print frame statistics as JSON when the run ends
           --data-dir DIR      where saves and logs live (default $XDG_DATA_HOME/orbo or ~/.local/share/orbo)
+          --scene NAME        open a scene by name instead of the splash (DesktopTest: the renderer's check scene)
           --help              show this text
 
         Keys: F11 fullscreen, arrows/WASD move, Space jump, P pause, Escape back.

@@ -78,7 +78,7 @@ public sealed class InterfaceRenderer : IDisposable
             float top = Anchor(t.Alignment).Y switch { 0 => centre.Y, 1 => centre.Y - totalH * 0.5f, _ => centre.Y - totalH };
             for (int l = 0; l < layout.Lines.Count; l++)
             {
-                float w = layout.LineWidths[l];
+                float w = layout.LineWidths[l] * px / layout.ReferenceSize;
                 float x = Anchor(t.Alignment).X switch { 0 => centre.X, 1 => centre.X - w * 0.5f, _ => centre.X - w };
                 DrawLine(layout.Lines[l], new Vector2(x, top + l * lineH), px, t.Bold, t.Color, t.Effect, t.EffectColor, 1f);
             }
@@ -114,7 +114,13 @@ public sealed class InterfaceRenderer : IDisposable
                 if (dest.Width / dest.Height > a) { float w = dest.Height * a; dest.X += (dest.Width - w) * 0.5f; dest.Width = w; }
                 else { float h = dest.Width / a; dest.Y += (dest.Height - h) * 0.5f; dest.Height = h; }
             }
-            Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, tex.Height), dest, Vector2.Zero, 0, colour);
+            if (item.Rotation != 0)
+            {
+                var pivot = PivotOf(item, box);
+                var turned = new Rectangle(pivot.X, pivot.Y, dest.Width, dest.Height);
+                Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, tex.Height), turned, new Vector2(pivot.X - dest.X, pivot.Y - dest.Y), -item.Rotation, colour);
+            }
+            else Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, tex.Height), dest, Vector2.Zero, 0, colour);
             return;
         }
 
@@ -130,7 +136,7 @@ public sealed class InterfaceRenderer : IDisposable
                 if (item.Rotation != 0)
                 {
                     // rotate about the element's pivot; the engine turns counter-clockwise with y up
-                    var pivot = new Vector2(box.X + item.Pivot.X, box.Y + box.Height - item.Pivot.Y);
+                    var pivot = PivotOf(item, box);
                     var rect = new Rectangle(pivot.X, pivot.Y, r.Width, r.Height);
                     Raylib.DrawRectanglePro(rect, new Vector2(pivot.X - r.X, pivot.Y - r.Y), -item.Rotation, colour);
                 }
@@ -154,21 +160,31 @@ public sealed class InterfaceRenderer : IDisposable
         float top = anchor.Y switch { 0 => r.Y, 1 => r.Y + (r.Height - totalH) * 0.5f, _ => r.Y + r.Height - totalH };
         for (int l = 0; l < layout.Lines.Count; l++)
         {
-            float w = layout.LineWidths[l];
+            float w = layout.LineWidths[l] * px / layout.ReferenceSize;
             float x = anchor.X switch { 0 => r.X, 1 => r.X + (r.Width - w) * 0.5f, _ => r.X + r.Width - w };
-            DrawLine(layout.Lines[l], new Vector2(x, top + l * lineH + px * 0.04f), px, text.Bold, item.Color, text.Effect, text.EffectColor, item.Color.A);
+            DrawLine(layout.Lines[l], new Vector2(x, top + l * lineH + px * 0.04f), px, text.Bold, item.Color, text.Effect, text.EffectColor, item.Color.A, PivotOf(item, box), item.Rotation);
         }
     }
 
-    void DrawLine(string line, Vector2 pos, float px, bool bold, EColor colour, TextEffect effect, EColor effectColour, float alpha)
+    static Vector2 PivotOf(in UiDrawItem item, Letterbox box) => new(box.X + item.Pivot.X, box.Y + box.Height - item.Pivot.Y);
+
+    void DrawLine(string line, Vector2 pos, float px, bool bold, EColor colour, TextEffect effect, EColor effectColour, float alpha, Vector2 pivot = default, float rotation = 0f)
     {
         if (line.Length == 0) return;
+        if (rotation != 0f)
+        {
+            // the engine turns counter-clockwise with y up; raylib turns clockwise with y down
+            if (effect == TextEffect.Shadow || effect == TextEffect.Outline)
+                _fonts.DrawRotated(line, pos + new Vector2(MathF.Max(1f, px * 0.06f)), pivot, -rotation, px, bold, SceneRenderer.ToRaylib(effectColour.WithAlpha(effectColour.A * alpha)));
+            _fonts.DrawRotated(line, pos, pivot, -rotation, px, bold, SceneRenderer.ToRaylib(colour));
+            return;
+        }
         // snap to whole pixels so glyphs stay sharp
         pos = new Vector2(MathF.Round(pos.X), MathF.Round(pos.Y));
         if (effect != TextEffect.None)
         {
             var ec = SceneRenderer.ToRaylib(effectColour.WithAlpha(effectColour.A * alpha));
-            float o = MathF.Max(1f, MathF.Round(px * 0.06f));
+            float o = MathF.Max(1f, MathF.Round(px * 0.045f));
             if (effect == TextEffect.Shadow) _fonts.Draw(line, pos + new Vector2(o, o), px, bold, ec);
             else
                 for (int dx = -1; dx <= 1; dx++)
@@ -181,7 +197,9 @@ public sealed class InterfaceRenderer : IDisposable
     TextLayout Layout(object owner, string text, float px, float width, bool bold, bool wrap)
     {
         if (!_layouts.TryGetValue(owner, out var layout)) { layout = new TextLayout(); _layouts[owner] = layout; }
-        if (!layout.Matches(text, px, width, bold, wrap)) layout.Build(_fonts, text, px, width, bold, wrap);
+        float refSize = FontBank.SourceSize(px);
+        float refWidth = width * refSize / px;
+        if (!layout.Matches(text, refSize, refWidth, bold, wrap)) layout.Build(_fonts, text, refSize, refWidth, bold, wrap);
         layout.LastUsedFrame = _frame;
         return layout;
     }

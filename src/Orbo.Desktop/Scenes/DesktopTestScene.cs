@@ -122,12 +122,36 @@ public static class DesktopTestScene
         t.Bold = true;
         t.Color = Color.Hex(0x1E2A44);
 
+        // a turned badge on the panel's corner: rotation of images and texts about their pivot
+        var badge = new SceneObject(world, "Badge", panel.Transform);
+        badge.AddComponent<RectTransform>().Place(new Vector2(1f, 1f), new Vector2(190, 70), new Vector2(-40, -20), new Vector2(0.5f, 0.5f));
+        badge.Transform.LocalRotation = Mathx.Euler(0, 0, -12);
+        var badgeImage = badge.AddComponent<Image>();
+        badgeImage.Color = Color.Hex(0xFF5FA2);
+        var badgeText = new SceneObject(world, "Badge text", badge.Transform);
+        badgeText.AddComponent<RectTransform>().Stretch();
+        var bt = badgeText.AddComponent<Text>();
+        bt.text = "CHECK";
+        bt.FontSize = 40;
+        bt.Bold = true;
+
         var sub = new SceneObject(world, "Subtitle", panel.Transform);
         sub.AddComponent<RectTransform>().Stretch(30, 20, 30, 150);
         var s = sub.AddComponent<Text>();
         s.text = "red cube at +x on the right, blue at -x on the left";
         s.FontSize = 40;
         s.Color = Color.Hex(0x44506A);
+
+        string[] sprites = { "star", "heart", "check", "cross", "arrow", "opponent1", "opponent2", "opponent3" };
+        uint[] tints = { 0xF6C945, 0xFF5FA2, 0x3CC68A, 0xE8333A, 0x2F6BEA, 0xFFFFFF, 0xFFFFFF, 0xFFFFFF };
+        for (int i = 0; i < sprites.Length; i++)
+        {
+            var icon = new SceneObject(world, "Icon " + sprites[i], canvasObj.Transform);
+            icon.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0f), new Vector2(96, 96), new Vector2((i - 3.5f) * 112, 260), new Vector2(0.5f, 0.5f));
+            var img = icon.AddComponent<Image>();
+            img.Sprite = sprites[i];
+            img.Color = Color.Hex(tints[i]);
+        }
 
         var bar = new SceneObject(world, "Bar", canvasObj.Transform);
         bar.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0f), new Vector2(700, 40), new Vector2(0, 140));

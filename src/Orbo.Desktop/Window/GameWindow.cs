@@ -108,6 +108,7 @@ public sealed unsafe class GameWindow : IDisposable
     public void Draw(string? screenshot)
     {
         var view = CameraSource.Current(_world);
+        view.Aspect = (float)_box.Width / _box.Height;
 
         Raylib.BeginTextureMode(_target);
         var top = SceneRenderer.ToRaylib(view.Background);
@@ -139,7 +140,12 @@ public sealed unsafe class GameWindow : IDisposable
     public void ShowDueNotifications()
     {
         var due = _world.Platform.Notifications.DueAtStart;
-        for (int i = 0; i < due.Count; i++) _interface.ShowToast(due[i].Notification.Title, due[i].Notification.Text);
+        for (int i = 0; i < due.Count; i++)
+        {
+            var n = due[i].Notification;
+            Log.Info($"Notification due while away: '{n.Title}'");
+            _interface.ShowToast(n.Title, n.Text);
+        }
     }
 
     public void Dispose()

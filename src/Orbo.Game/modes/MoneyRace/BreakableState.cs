@@ -1,0 +1,3 @@
+namespace Orbo.Game;
+
+public enum BreakableState { Live = 0, Dead = 1 }

@@ -1,0 +1,26 @@
+using Orbo.Engine;
+
+namespace Orbo.Game;
+
+/// <summary>A room's price tag; at the end of the stage it tells how much the chain saved.</summary>
+public sealed class RoomFurniture : Behaviour
+{
+    public GameManager? _gameManager;
+    public Animator? animator;
+    public int price = 10;
+    public TextMesh? pricaText;
+    public SceneObject?[] furnitures = Array.Empty<SceneObject?>();
+
+    protected override void Start()
+    {
+        _gameManager = World.FindObjectOfType<GameManager>();
+        animator ??= GetComponent<Animator>();
+    }
+
+    public void DecreaseNumber()
+    {
+        price = Math.Max(0, price - DollarRollScr.MemberValue);
+        PriceTags.Show(pricaText, price);
+        if (price == 0) animator?.SetTrigger("Open");
+    }
+}

@@ -1,0 +1,59 @@
+using Orbo.Content;
+using Orbo.Engine;
+
+namespace Orbo.Game.Tests.MoneyRace;
+
+/// <summary>A headless game that plays one money-race variant, with the arena bot steering when asked.</summary>
+public sealed class ArenaHost : IDisposable
+{
+    public readonly GameHost Host;
+    public readonly MoneyRaceBot Bot = new();
+    public bool Autoplay;
+
+    public ArenaHost(string variant, int seed = 1, bool autoplay = false)
+    {
+        Host = new GameHost(seed);
+        Autoplay = autoplay;
+        Host.Session.Autoplay = autoplay;
+        Host.Session.StartLevel = LevelOf(Host.World, variant);
+        Host.StartLevel();
+        Host.Frames(2);
+    }
+
+    public static int LevelOf(World world, string variant)
+    {
+        var entries = LevelVariantRegistry.Of(world).Entries;
+        for (int i = 0; i < entries.Count; i++) if (entries[i].Name == variant) return i + 1;
+        throw new InvalidOperationException($"No variant '{variant}'.");
+    }
+
+    public World World => Host.World;
+    public GameManager Gm => Host.GameManager;
+    public OrboPlayerController Player => Gm._orboPlayerController!;
+
+    public void Frames(int n)
+    {
+        for (int i = 0; i < n; i++)
+        {
+            if (Autoplay && Bot.Handles(World)) Bot.Tick(World, Host.FrameTime);
+            World.Step(Host.FrameTime);
+        }
+    }
+
+    public void Seconds(double s) => Frames((int)Math.Ceiling(s / Host.FrameTime));
+
+    /// <summary>Plays until the attempt ends or the time runs out; the outcome ("success", "failure", "unfinished").</summary>
+    public string PlayUntilEnd(double maxSeconds)
+    {
+        int frames = (int)(maxSeconds / Host.FrameTime);
+        for (int i = 0; i < frames; i++)
+        {
+            Frames(1);
+            var a = Host.Session.Attempts;
+            if (a.Count > 0 && a[^1].Outcome != "unfinished") return a[^1].Outcome;
+        }
+        return "unfinished";
+    }
+
+    public void Dispose() => Host.Dispose();
+}
