@@ -19,7 +19,7 @@ internal static class FrameworkConfig
             splashRPs = Presets("Splash"),
             menuRPs = Presets("Menu"),
             gamePlayRPs = Presets("GamePlay"),
-            // with fewer levels than that, random play still leaves out the first level where it can
+            // never past the last level, however few variants are installed
             minRandomLevelStart = Math.Clamp(MinRandomLevelStart, 1, Math.Max(1, variantCount)),
             minUpdateRequestLevelInd = 20,
             levelOrder = order,

@@ -56,12 +56,12 @@ public static class LevelLayout
         foreach (var o in free) o.Transform.SetParent(root, false);
     }
 
-    static SceneObject BuildObject(BuildContext ctx, JsonElement spec, SceneObject? parent)
+    static SceneObject BuildObject(BuildContext ctx, JsonElement item, SceneObject? parent)
     {
-        if (spec.ValueKind != JsonValueKind.Object) throw Fail(ctx, "(object)", "every object must be a JSON object");
-        string name = spec.TryGetProperty("name", out var n) && n.ValueKind == JsonValueKind.String ? n.GetString()! : "";
+        if (item.ValueKind != JsonValueKind.Object) throw Fail(ctx, "(object)", "every object must be a JSON object");
+        string name = item.TryGetProperty("name", out var n) && n.ValueKind == JsonValueKind.String ? n.GetString()! : "";
         SceneObject obj;
-        if (spec.TryGetProperty("resource", out var res))
+        if (item.TryGetProperty("resource", out var res))
         {
             string resource = res.GetString() ?? "";
             var template = ctx.World.Resources.Template(resource)
@@ -73,7 +73,7 @@ public static class LevelLayout
         else obj = new SceneObject(name.Length > 0 ? name : "Object");
         string where = obj.Name;
 
-        foreach (var p in spec.EnumerateObject())
+        foreach (var p in item.EnumerateObject())
         {
             switch (p.Name)
             {
@@ -95,7 +95,7 @@ public static class LevelLayout
             }
         }
 
-        if (spec.TryGetProperty("components", out var comps))
+        if (item.TryGetProperty("components", out var comps))
         {
             if (comps.ValueKind != JsonValueKind.Object) throw Fail(ctx, where, "'components' must be an object of component names");
             foreach (var c in comps.EnumerateObject())
@@ -115,7 +115,7 @@ public static class LevelLayout
         if (parent != null) obj.Transform.SetParent(parent.Transform, false);
         ctx.Built.Add(obj);
 
-        if (spec.TryGetProperty("children", out var children))
+        if (item.TryGetProperty("children", out var children))
         {
             if (children.ValueKind != JsonValueKind.Array) throw Fail(ctx, where, "'children' must be an array");
             foreach (var ch in children.EnumerateArray()) BuildObject(ctx, ch, obj);
@@ -128,7 +128,8 @@ public static class LevelLayout
         if (values.ValueKind != JsonValueKind.Object) throw Fail(ctx, where, "field overrides must be a JSON object");
         foreach (var p in values.EnumerateObject())
         {
-            var f = target.GetType().GetField(p.Name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic);
+            // public fields only: a layout sets what an author may set, never a component's inner state
+            var f = target.GetType().GetField(p.Name, BindingFlags.Instance | BindingFlags.Public);
             if (f == null || f.IsInitOnly) throw Fail(ctx, where, $"no field '{p.Name}'");
             object? current = f.GetValue(target);
             object? v = ReadValue(ctx, p.Value, f.FieldType, current, $"{where}' field '{p.Name}", target, f, -1);
@@ -191,7 +192,7 @@ public static class LevelLayout
                 int i = 0;
                 foreach (var item in e.EnumerateArray())
                 {
-                    list.Add(null);
+                    list.Add(et.IsValueType ? Activator.CreateInstance(et) : null);
                     list[i] = ReadValue(ctx, item, et, NewRecord(et), $"{where}[{i}]", list, field, i);
                     i++;
                 }

@@ -11,6 +11,7 @@ internal static class FadeTemplate
     {
         var root = UiKit.Node(holder, "Black");
         var canvas = root.AddComponent<Canvas>();
+        root.AddComponent<CanvasFit>();
         canvas.SortOrder = 100;
         var black = root.AddComponent<Black>();
 
@@ -20,6 +21,8 @@ internal static class FadeTemplate
         UiKit.Paint(cover, Color.Hex(0x141632), ImageShape.Rect, 0f, raycast: true);
         var anim = UiKit.Animate(cover, anims.Fade, unscaled: true, group);
         anim.KeepStateOnDisable = true;
+        cover.GetComponent<UiMotion>()!.driveBlocking = false;
+        group.BlocksRaycasts = false;
         cover.AddComponent<BlackAnimatorEvent>().black = black;
 
         var loading = UiKit.Rect(root, "Loading", UiKit.Bottom, new Vector2(600, 120), new Vector2(0, 220));

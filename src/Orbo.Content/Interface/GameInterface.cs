@@ -17,6 +17,7 @@ internal static class GameInterface
     {
         var root = Node(holder, "gameUI");
         var canvas = root.AddComponent<Canvas>();
+        root.AddComponent<CanvasFit>();
         canvas.SortOrder = 10;
         var ui = root.AddComponent<UIManager>();
         ui._orboPrefab = orbo;
@@ -35,12 +36,31 @@ internal static class GameInterface
         SuccessPanel(root, ui, anims);
         FailurePanel(root, ui, anims);
 
+        Unused(root, ui);
+
         var cover = Fill(root, "Cover");
         var group = cover.AddComponent<CanvasGroup>();
         group.Alpha = 0f;
         Paint(cover, Color.Hex(0x141632), ImageShape.Rect, 0f);
         ui.blackAnimator = Animate(cover, anims.Cover, true, group);
         return root;
+    }
+
+    /// <summary>Objects the interface keeps links to but does not show (stat holders and extra texts).</summary>
+    static void Unused(SceneObject root, UIManager ui)
+    {
+        var spare = Fill(root, "Spare");
+        spare.SetActive(false);
+        ui.successRateHolder = Node(spare, "SuccessRate");
+        ui.failRateHolder = Node(spare, "FailRate");
+        ui.destroyRateSuccess = Label(Fill(spare, "DestroyRateSuccess"), "", 40, UiPalette.Ink);
+        ui.destroyRateGameOver = Label(Fill(spare, "DestroyRateGameOver"), "", 40, UiPalette.Ink);
+        ui.levelCompletedGemCount = Label(Fill(spare, "CompletedGems"), "", 40, UiPalette.Ink);
+        ui.levelCompletedX1X2Count = Label(Fill(spare, "CompletedX1X2"), "", 40, UiPalette.Ink);
+        ui.levelCompletedCalculatedGemCount = Label(Fill(spare, "CalculatedGems"), "", 40, UiPalette.Ink);
+        var alarm = Fill(spare, "PushAlarm");
+        ui.pushAlarmToggle = alarm.AddComponent<Toggle>();
+        ui.levelNameTexts = new Text?[] { ui.levelId };
     }
 
     static void Counters(SceneObject hud, UIManager ui, UiAnimations anims)
@@ -87,9 +107,9 @@ internal static class GameInterface
 
     static void Caption(SceneObject hud, UIManager ui, UiAnimations anims)
     {
-        var holder = Rect(hud, "LevelProgress", Top, new Vector2(560, 250), new Vector2(0, -40), Top);
+        var holder = Rect(hud, "LevelProgress", Top, new Vector2(480, 250), new Vector2(0, -190), Top);
         ui.levelProgressHolder = holder;
-        var level = Text(holder, "LevelId", "LEVEL 1", 88, UiPalette.White, Top, new Vector2(560, 120), Vector2.Zero, true, TextAlignment.MiddleCenter, TextEffect.Outline);
+        var level = Text(holder, "LevelId", "LEVEL 1", 88, UiPalette.White, Top, new Vector2(480, 120), Vector2.Zero, true, TextAlignment.MiddleCenter, TextEffect.Outline);
         var levelGroup = level.SceneObject.AddComponent<CanvasGroup>();
         ui.levelId = level;
         ui.levelIdTextAnim = Animate(level.SceneObject, anims.Caption, true, levelGroup);
@@ -108,9 +128,9 @@ internal static class GameInterface
 
     static void Messages(SceneObject hud, UIManager ui, UiAnimations anims)
     {
-        ui.timerValueText = Text(hud, "Countdown", "", 170, UiPalette.White, Top, new Vector2(420, 220), new Vector2(0, -420), true, TextAlignment.MiddleCenter, TextEffect.Outline);
+        ui.timerValueText = Text(hud, "Countdown", "", 170, UiPalette.White, Top, new Vector2(420, 220), new Vector2(0, -640), true, TextAlignment.MiddleCenter, TextEffect.Outline);
 
-        var banner = Rect(hud, "ImportantMessage", new Vector2(0.5f, 0.7f), new Vector2(820, 170), Vector2.Zero);
+        var banner = Rect(hud, "ImportantMessage", new Vector2(0.5f, 0.55f), new Vector2(820, 170), Vector2.Zero);
         var bannerGroup = banner.AddComponent<CanvasGroup>();
         Paint(banner, UiPalette.Orange, ImageShape.RoundedRect, 0.5f);
         ui.importantMessageInfoText = Label(Fill(banner, "Text", 30, 0, 30, 0), "", 84, UiPalette.White, true, TextAlignment.MiddleCenter, TextEffect.Shadow);
@@ -166,12 +186,13 @@ internal static class GameInterface
 
     static void Duel(SceneObject hud, UIManager ui)
     {
-        var bars = Rect(hud, DuelBarsName, Top, new Vector2(1000, 150), new Vector2(0, -330), Top);
+        var bars = Rect(hud, DuelBarsName, Top, new Vector2(1000, 130), new Vector2(0, -400), Top);
         ui.characterHealthBarImage = HealthBar(bars, "PlayerHealth", new Vector2(0.26f, 0.5f), UiPalette.Green);
         ui.opponentHealthBarImage = HealthBar(bars, "OpponentHealth", new Vector2(0.74f, 0.5f), UiPalette.Red);
         var portrait = Rect(bars, "OpponentIcon", Center, new Vector2(130, 130), Vector2.Zero);
         Paint(portrait, UiPalette.White, ImageShape.Circle);
-        ui.opponentIcon = Paint(Fill(portrait, "Face", 10, 10, 10, 10), UiPalette.Pink, ImageShape.Circle);
+        ui.opponentIcon = Paint(Fill(portrait, "Face", 10, 10, 10, 10), UiPalette.White, ImageShape.Circle);
+        ui.opponentIcon.Sprite = "opponent1";      // faces the desktop paints; the duel picks one
         ui.opponentImages = new string?[] { "opponent1", "opponent2", "opponent3" };
         bars.SetActive(false);
 
@@ -239,21 +260,21 @@ internal static class GameInterface
 
     static void PausePanel(SceneObject root, UIManager ui, UiAnimations anims)
     {
-        var (panel, card) = PanelBase(root, "PausePanel", new Vector2(900, 1120), anims);
+        var (panel, card) = PanelBase(root, "PausePanel", new Vector2(900, 1220), anims);
         ui.pauseAnimator = Animate(panel, anims.Panel, true, card.GetComponent<CanvasGroup>());
         Ribbon(card, "PAUSED", UiPalette.Purple);
 
-        SettingRow(card, "Music", "MUSIC", -260, out var musicOn, out var musicOff);
+        SettingRow(card, "Music", "MUSIC", -230, out var musicOn, out var musicOff);
         ui.pauseMusicOn = musicOn; ui.pauseMusicOff = musicOff;
-        ui.pauseMusicSlider = UiKit.Slider(card, "MusicSlider", Top, new Vector2(700, 44), new Vector2(0, -400), UiPalette.Green);
+        ui.pauseMusicSlider = UiKit.Slider(card, "MusicSlider", Top, new Vector2(700, 44), new Vector2(0, -350), UiPalette.Green);
         ui.pauseMusicSlider.AddCall(ui, nameof(UIManager.MusicSliderValueChanged));
 
-        SettingRow(card, "SoundFX", "SOUND", -480, out var fxOn, out var fxOff);
+        SettingRow(card, "SoundFX", "SOUND", -430, out var fxOn, out var fxOff);
         ui.pauseSoundFXOn = fxOn; ui.pauseSoundFXOff = fxOff;
-        ui.pauseSoundFXSlider = UiKit.Slider(card, "SoundFXSlider", Top, new Vector2(700, 44), new Vector2(0, -620), UiPalette.Orange);
+        ui.pauseSoundFXSlider = UiKit.Slider(card, "SoundFXSlider", Top, new Vector2(700, 44), new Vector2(0, -550), UiPalette.Orange);
         ui.pauseSoundFXSlider.AddCall(ui, nameof(UIManager.SoundFXSliderValueChanged));
 
-        var haptic = Rect(card, "HapticToggle", Top, new Vector2(700, 110), new Vector2(0, -700), Top);
+        var haptic = Rect(card, "HapticToggle", Top, new Vector2(700, 110), new Vector2(0, -630), Top);
         Text(haptic, "Label", "HAPTIC", 60, UiPalette.Ink, Left, new Vector2(400, 110), new Vector2(200, 0), true, TextAlignment.MiddleLeft);
         var box = Rect(haptic, "Box", Right, new Vector2(150, 90), new Vector2(-75, 0));
         Paint(box, UiPalette.CardEdge, ImageShape.RoundedRect, 0.5f, raycast: true);
@@ -265,7 +286,7 @@ internal static class GameInterface
         toggle.AddCall(ui, nameof(UIManager.HapticToggle));
         ui.hapticToggle = toggle;
 
-        var resume = Button(card, "Resume", "RESUME", UiPalette.Green, Bottom, new Vector2(640, 150), new Vector2(0, 200), 68);
+        var resume = Button(card, "Resume", "RESUME", UiPalette.Green, Bottom, new Vector2(640, 150), new Vector2(0, 210), 68);
         resume.OnClick += ui.Pause;
         var restart = Button(card, "Restart", "RESTART", UiPalette.Orange, Bottom, new Vector2(370, 120), new Vector2(-175, 50), 52);
         restart.OnClick += ui.RestartBtn;
@@ -297,6 +318,9 @@ internal static class GameInterface
         ui.levelCompletedStar1 = Star(card, "Star1", Top, 190, new Vector2(-230, -230), UiPalette.Star);
         ui.levelCompletedStar2 = Star(card, "Star2", Top, 240, new Vector2(0, -190), UiPalette.Star);
         ui.levelCompletedStar3 = Star(card, "Star3", Top, 190, new Vector2(230, -230), UiPalette.Star);
+        Animate(ui.levelCompletedStar1, anims.StarIn[0]);
+        Animate(ui.levelCompletedStar2, anims.StarIn[1]);
+        Animate(ui.levelCompletedStar3, anims.StarIn[2]);
 
         var coins = AmountRow(card, "Coins", gem: false, -470, out _);
         var gems = AmountRow(card, "Gems", gem: true, -620, out _);
@@ -312,6 +336,7 @@ internal static class GameInterface
         next.OnClick += ui.NextLevelBtn;
         ui.afterRewardedContinueGO = next.SceneObject;
         ui.doubleCoinText = bonus.SceneObject.GetComponentInChildren<Text>();
+        ui.doubleGemText = ui.doubleCoinText;
         panel.SetActive(false);
     }
 

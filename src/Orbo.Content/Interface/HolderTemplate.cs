@@ -28,15 +28,8 @@ internal static class HolderTemplate
 
         var black = FadeTemplate.Build(root, anims);
 
-        // the holder's own links, where its declaration has them
-        SetIfPresent(holder, "vibrationController", vibration);
-        SetIfPresent(holder, "black", black);
+        holder.vibrationController = vibration;
+        holder.black = black;
         return root;
-    }
-
-    static void SetIfPresent(object target, string field, object value)
-    {
-        var f = target.GetType().GetField(field);
-        if (f != null && f.FieldType.IsInstanceOfType(value)) f.SetValue(target, value);
     }
 }

@@ -17,6 +17,7 @@ public sealed class InterfaceContent : IContentModule
         world.Resources.Register(HolderTemplate.Name, () => HolderTemplate.Build(world, anims.Value));
         world.Resources.Register(EffectPool.SourceResource, SoundTableContent.AudioSourceTemplate);
         world.Resources.RegisterAsset(OrboSoundTable.AssetName, SoundTableContent.Build);
+        SoundTableContent.WarmUp();
         world.Scenes.Register(MenuScene.Name, w => MenuScene.Build(w, anims.Value));
     }
 }

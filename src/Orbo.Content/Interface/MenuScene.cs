@@ -24,8 +24,11 @@ internal static class MenuScene
         var sounds = new SceneObject(world, "Sounds");
         var noise = sounds.AddComponent<MakeNoiseOrbo>();
 
+        // built switched off so every component wakes with its links in place
         var root = new SceneObject(world, "MenuCanvas");
+        root.SetActive(false);
         root.AddComponent<Canvas>().SortOrder = 5;
+        root.AddComponent<CanvasFit>();
         var screen = root.AddComponent<MenuScreen>();
         screen.makeNoise = noise;
 
@@ -79,7 +82,7 @@ internal static class MenuScene
         coinUI.coinAnimator = coinAnim;
         var coinButton = coinWidget.AddComponent<Button>();
         coinButton.TargetGraphic = coinWidget.GetComponent<Image>();
-        coinButton.AddCall(coinUI, nameof(CoinUI.CoinBtnClicked));
+        coinButton.AddCall(coinUI, nameof(CoinUI.CoinBtnClicked), coinAnim);
         _ = coinIcon;
 
         var feedback = Feedback(root, noise);
@@ -98,6 +101,7 @@ internal static class MenuScene
         quit.OnClick += exit.ExitTheGame;
         var stay = Button(card, "Stay", "STAY", UiPalette.Green, Bottom, new Vector2(340, 150), new Vector2(190, 110), 64);
         stay.OnClick += exit.OpenClosePanel;
+        root.SetActive(true);
     }
 
     static void Cloud(SceneObject root, Vector2 anchor, float k)

@@ -62,6 +62,14 @@ internal static class SoundTableContent
 
     static readonly object Gate = new();
     static SoundBank? _bank;
+    static int _warming;
+
+    /// <summary>Starts synthesising the table in the background once per process, so the first level does not wait for it.</summary>
+    public static void WarmUp()
+    {
+        if (Interlocked.Exchange(ref _warming, 1) != 0) return;
+        ThreadPool.QueueUserWorkItem(static _ => Build());
+    }
 
     static AudioClip Clip(string recipe)
     {

@@ -22,10 +22,14 @@ internal static class UiKit
         return o;
     }
 
-    /// <summary>A child placed at one spot of its parent.</summary>
+    /// <summary>
+    /// A child placed at one spot of its parent. The pivot defaults to the anchor (an element at the top hangs
+    /// from its top edge), except on the vertical middle line, where elements of a row are placed by their centre.
+    /// </summary>
     public static SceneObject Rect(SceneObject parent, string name, Vector2 anchor, Vector2 size, Vector2 offset, Vector2? pivot = null)
     {
         var o = Node(parent, name);
+        pivot ??= anchor.Y == 0.5f ? Center : anchor;
         o.AddComponent<RectTransform>().Place(anchor, size, offset, pivot);
         return o;
     }
@@ -111,22 +115,17 @@ internal static class UiKit
         var o = Rect(parent, name, anchor, new Vector2(size, size), offset);
         var body = Rect(o, "Body", Center, new Vector2(size * 0.72f, size * 0.72f), Vector2.Zero);
         body.Transform.LocalRotation = Mathx.Euler(0, 0, 45);
-        Paint(body, UiPalette.GemDeep, ImageShape.RoundedRect, 0.15f);
+        Paint(body, UiPalette.GemDeep, ImageShape.Rect, 0f);      // plain rects turn; rounded ones do not
         var face = Rect(body, "Face", Center, new Vector2(size * 0.46f, size * 0.46f), Vector2.Zero);
-        Paint(face, UiPalette.Gem, ImageShape.RoundedRect, 0.15f);
+        Paint(face, UiPalette.Gem, ImageShape.Rect, 0f);
         return o;
     }
 
-    /// <summary>A star of two turned squares.</summary>
+    /// <summary>A big star glyph with a dark outline.</summary>
     public static SceneObject Star(SceneObject parent, string name, Vector2 anchor, float size, Vector2 offset, Color color)
     {
         var o = Rect(parent, name, anchor, new Vector2(size, size), offset);
-        var a = Rect(o, "A", Center, new Vector2(size * 0.7f, size * 0.7f), Vector2.Zero);
-        Paint(a, color, ImageShape.RoundedRect, 0.12f);
-        var b = Rect(o, "B", Center, new Vector2(size * 0.7f, size * 0.7f), Vector2.Zero);
-        b.Transform.LocalRotation = Mathx.Euler(0, 0, 45);
-        Paint(b, color, ImageShape.RoundedRect, 0.12f);
-        Paint(Rect(o, "Core", Center, new Vector2(size * 0.4f, size * 0.4f), Vector2.Zero), Color.Hex(0xFFF3B0), ImageShape.Circle);
+        Label(o, "\u2605", size * 1.05f, color, true, TextAlignment.MiddleCenter, TextEffect.Outline);
         return o;
     }
 

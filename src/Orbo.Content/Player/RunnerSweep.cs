@@ -14,7 +14,13 @@ public sealed class RunnerSweep : Behaviour
 
     protected override void Update()
     {
-        if (!_init) { _init = true; _baseX = Transform.LocalPosition.X; }
+        if (!_init)
+        {
+            _init = true;
+            _baseX = Transform.LocalPosition.X;
+            var h = GetComponent<Orbo.Game.LaneHazard>();
+            if (h != null) { h.sweepAmplitude = amplitude; h.sweepPeriod = period; h.sweepPhase = phase; h.sweepCentreX = _baseX; }
+        }
         var p = Transform.LocalPosition;
         p.X = _baseX + amplitude * MathF.Sin(((float)Time.Time / period + phase) * MathF.Tau);
         Transform.LocalPosition = p;

@@ -5,7 +5,8 @@ using Orbo.Game;
 namespace Orbo.Content.Player;
 
 /// <summary>
-/// A runner track: the spline the player's carrier follows (the <see cref="SplinePath"/> on this object) and the
+/// A runner track: the spline the player's carrier follows (the <see cref="SplinePath"/> on this object, through
+/// its point list or its children) and the
 /// ground laid along it, left out over the gaps. When the track starts it puts the player's carrier at its start
 /// and hands it the path; the first swipe makes the carrier follow.
 /// </summary>
@@ -15,8 +16,8 @@ public sealed class RunnerTrack : Behaviour
     public float width = 5.4f;
     /// <summary>Follow speed of the carrier until a stage event changes it.</summary>
     public float startSpeed = 7f;
-    /// <summary>Stretches of the path without ground (start and end distance along the path).</summary>
-    public List<Vector2> gaps = new();
+    /// <summary>Stretches without ground, as start and end z in the track's own space (tracks run along +z).</summary>
+    public Vector2[] gaps = Array.Empty<Vector2>();
     public Color groundColor = Color.Hex(0x8ED36B);
     public Color edgeColor = Color.Hex(0xF5F1E6);
     /// <summary>Length of one ground tile.</summary>
@@ -40,7 +41,7 @@ public sealed class RunnerTrack : Behaviour
 
     bool InGap(float d)
     {
-        for (int i = 0; i < gaps.Count; i++) if (d > gaps[i].X && d < gaps[i].Y) return true;
+        for (int i = 0; i < gaps.Length; i++) if (d > gaps[i].X && d < gaps[i].Y) return true;
         return false;
     }
 
@@ -48,14 +49,15 @@ public sealed class RunnerTrack : Behaviour
     {
         var spline = path.Spline;
         float len = spline.Length;
+        // the ground sits beside the track, not under it: a path through the children must not take it for a point
         var root = new SceneObject("Ground");
-        root.Transform.SetParent(Transform, false);
+        root.Transform.SetParent(Transform.Parent, false);
         int i = 0;
         for (float d = 0f; d < len; d += tile, i++)
         {
             float mid = MathF.Min(d + tile * 0.5f, len);
-            if (InGap(mid)) continue;
             spline.Evaluate(mid, out var pos, out var tangent);
+            if (InGap(Transform.InverseTransformPoint(pos).Z)) continue;
             var flat = new Vector3(tangent.X, 0, tangent.Z);
             var rot = Mathx.LookRotation(flat.LengthSquared() > 1e-6f ? Vector3.Normalize(flat) : Mathx.Forward, Mathx.Up);
             float pitch = -MathF.Asin(Math.Clamp(tangent.Y, -1f, 1f)) * Mathx.Rad2Deg;

@@ -34,8 +34,13 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
             Log.Warn("No audio device could be opened; the game runs without sound");
             return null;
         }
+        Log.Info("Audio device ready");
         return new RaylibAudioBackend();
     }
+
+    /// <summary>How many clips were uploaded and how many plays started (the log tells at the end of a run).</summary>
+    public int ClipsUploaded => _uploaded.Count;
+    public int PlaysStarted { get; private set; }
 
     public int CreateVoice()
     {
@@ -68,6 +73,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         Raylib.SetSoundPitch(v.Alias, Math.Max(0.01f, pitch));
         // raylib sounds start at their beginning; a resumed position is rare enough to start over
         Raylib.PlaySound(v.Alias);
+        PlaysStarted++;
         if (loop) { if (!_looping.Contains(v)) _looping.Add(v); }
         else _looping.Remove(v);
     }
@@ -137,6 +143,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public void Dispose()
     {
+        Log.Info($"Audio closed after {PlaysStarted} plays of {_uploaded.Count} clips");
         foreach (var v in _voices.Values) ReleaseAlias(v);
         _voices.Clear();
         foreach (var s in _uploaded) Raylib.UnloadSound(s);

@@ -11,6 +11,7 @@ public sealed class FrameStats
 {
     float[] _sim = new float[4096];
     float[] _draw = new float[4096];
+    long[] _alloc = new long[4096];
     int _count;
     long _allocated;
     int _gen0Start = -1;
@@ -34,7 +35,8 @@ public sealed class FrameStats
     public void EndFrame(double simMs, double drawMs)
     {
         long alloc = GC.GetAllocatedBytesForCurrentThread() - _frameAlloc0;
-        if (_count == _sim.Length) { Array.Resize(ref _sim, _count * 2); Array.Resize(ref _draw, _count * 2); }
+        if (_count == _sim.Length) { Array.Resize(ref _sim, _count * 2); Array.Resize(ref _draw, _count * 2); Array.Resize(ref _alloc, _count * 2); }
+        _alloc[_count] = alloc;
         _sim[_count] = (float)simMs;
         _draw[_count] = (float)drawMs;
         _count++;
@@ -60,10 +62,30 @@ public sealed class FrameStats
             w.WriteEndObject();
         }
         w.WriteNumber("allocatedBytesPerFrame", _measuredFrames == 0 ? 0 : Math.Round((double)_allocated / _measuredFrames, 1));
+        // scene loads allocate in bursts; the median and the second half show what steady play costs
+        w.WriteNumber("allocatedBytesPerFrameP50", MedianAlloc());
+        w.WriteNumber("allocatedBytesPerFrameSecondHalf", SecondHalfAlloc());
         int gen0 = _count >= WarmupFrames ? GC.CollectionCount(0) - _gen0AtWarmup : 0;
         w.WriteNumber("gen0Collections", gen0);
         w.WriteNumber("gen0CollectionsTotal", _gen0Start < 0 ? 0 : GC.CollectionCount(0) - _gen0Start);
         w.WriteEndObject();
+    }
+
+    long MedianAlloc()
+    {
+        if (_count == 0) return 0;
+        var sorted = _alloc.AsSpan(0, _count).ToArray();
+        Array.Sort(sorted);
+        return sorted[_count / 2];
+    }
+
+    double SecondHalfAlloc()
+    {
+        int from = _count / 2, n = _count - from;
+        if (n <= 0) return 0;
+        long sum = 0;
+        for (int i = from; i < _count; i++) sum += _alloc[i];
+        return Math.Round((double)sum / n, 1);
     }
 
     static void WriteSpread(Utf8JsonWriter w, float[] values, int n)

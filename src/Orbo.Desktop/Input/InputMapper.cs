@@ -14,8 +14,10 @@ namespace Orbo.Desktop.Input;
 public sealed class InputMapper
 {
     static readonly (KeyboardKey From, Key To)[] Keys = BuildKeys();
+    const float StickDeadZone = 0.2f;
     Vector2 _lastMouse = new(float.NaN);
     bool _mouseDown;
+    bool _padSteering;
 
     static (KeyboardKey, Key)[] BuildKeys()
     {
@@ -56,12 +58,38 @@ public sealed class InputMapper
             input.FeedMouseButton(false, mouse);
         }
 
+        FeedGamepad(input);
+
         var keys = Keys;
         for (int i = 0; i < keys.Length; i++)
         {
             if (Raylib.IsKeyPressed(keys[i].From)) input.FeedKey(keys[i].To, true);
             else if (Raylib.IsKeyReleased(keys[i].From)) input.FeedKey(keys[i].To, false);
         }
+    }
+
+    /// <summary>The first gamepad's left stick (or pad) steers like the on-screen joystick while it is pushed.</summary>
+    void FeedGamepad(InputSystem input)
+    {
+        if (!Raylib.IsGamepadAvailable(0)) { StopPadSteering(input); return; }
+        float x = Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX);
+        float y = -Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY); // the stick reads down as positive
+        if (Raylib.IsGamepadButtonDown(0, GamepadButton.LeftFaceLeft)) x = -1;
+        if (Raylib.IsGamepadButtonDown(0, GamepadButton.LeftFaceRight)) x = 1;
+        if (Raylib.IsGamepadButtonDown(0, GamepadButton.LeftFaceUp)) y = 1;
+        if (Raylib.IsGamepadButtonDown(0, GamepadButton.LeftFaceDown)) y = -1;
+        if (MathF.Abs(x) < StickDeadZone && MathF.Abs(y) < StickDeadZone) { StopPadSteering(input); return; }
+        _padSteering = true;
+        input.FeedAxis("Horizontal", x);
+        input.FeedAxis("Vertical", y);
+    }
+
+    void StopPadSteering(InputSystem input)
+    {
+        // only lift the overrides the pad itself set, so keys and the joystick take over again
+        if (!_padSteering) return;
+        _padSteering = false;
+        input.ClearAxisOverrides();
     }
 
     /// <summary>Lets go of everything held (the window lost focus and will not see the releases).</summary>

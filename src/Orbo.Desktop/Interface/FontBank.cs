@@ -5,12 +5,12 @@ using Raylib_cs;
 namespace Orbo.Desktop.Interface;
 
 /// <summary>
-/// The bundled DejaVu Sans (regular and bold), rasterised at a few sizes; each text is drawn from the nearest size
+/// The bundled DejaVu Sans (regular and bold), rasterised at a ladder of sizes; each text is drawn from the nearest size
 /// at or above it and filtered down, so letters stay crisp at every scale.
 /// </summary>
 public sealed unsafe class FontBank : IDisposable
 {
-    static readonly int[] Sizes = { 24, 48, 96, 160 };
+    static readonly int[] Sizes = { 20, 28, 40, 56, 80, 112, 160 };
     readonly Font[] _regular = new Font[Sizes.Length];
     readonly Font[] _bold = new Font[Sizes.Length];
     readonly Utf8Cache _utf8 = new();
@@ -33,8 +33,8 @@ public sealed unsafe class FontBank : IDisposable
     static Font Load(string path, int size, int[] codepoints)
     {
         var f = Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
-        Raylib.GenTextureMipmaps(ref f.Texture);
-        Raylib.SetTextureFilter(f.Texture, TextureFilter.Trilinear);
+        // sizes are close together, so plain bilinear filtering stays sharp (mipmaps would blur large text)
+        Raylib.SetTextureFilter(f.Texture, TextureFilter.Bilinear);
         return f;
     }
 
@@ -52,8 +52,15 @@ public sealed unsafe class FontBank : IDisposable
     public Font Pick(float pixelSize, bool bold)
     {
         var set = bold ? _bold : _regular;
-        for (int i = 0; i < Sizes.Length; i++) if (Sizes[i] >= pixelSize * 0.9f) return set[i];
+        for (int i = 0; i < Sizes.Length; i++) if (Sizes[i] >= pixelSize * 0.95f) return set[i];
         return set[^1];
+    }
+
+    /// <summary>The rasterised size a text of this pixel size is drawn from; widths scale linearly within it.</summary>
+    public static int SourceSize(float pixelSize)
+    {
+        for (int i = 0; i < Sizes.Length; i++) if (Sizes[i] >= pixelSize * 0.95f) return Sizes[i];
+        return Sizes[^1];
     }
 
     public static float Spacing(float pixelSize) => pixelSize * 0.01f;
@@ -69,6 +76,13 @@ public sealed unsafe class FontBank : IDisposable
     {
         var font = Pick(pixelSize, bold);
         fixed (byte* p = _utf8.Get(text)) Raylib.DrawTextEx(font, (sbyte*)p, topLeft, pixelSize, Spacing(pixelSize), colour);
+    }
+
+    /// <summary>Draws one line turned by degrees (clockwise on screen) about a pivot (window pixels).</summary>
+    public void DrawRotated(string text, Vector2 topLeft, Vector2 pivot, float degrees, float pixelSize, bool bold, Raylib_cs.Color colour)
+    {
+        var font = Pick(pixelSize, bold);
+        fixed (byte* p = _utf8.Get(text)) Raylib.DrawTextPro(font, (sbyte*)p, pivot, pivot - topLeft, degrees, pixelSize, Spacing(pixelSize), colour);
     }
 
     public void Dispose()

@@ -9,8 +9,7 @@ using RColor = Raylib_cs.Color;
 namespace Orbo.Desktop.Interface;
 
 /// <summary>
-/// Draws over the scene, inside the game area: world-space 3D texts at their projected place and size, then the
-/// interface in the engine's draw order (images with their shape, sprite and fill; texts with alignment, wrapping,
+/// Draws over the scene, inside the game area: the interface in the engine's draw order (images with their shape, sprite and fill; texts with alignment, wrapping,
 /// outline and shadow), then toasts (local notifications that were due at start).
 /// </summary>
 public sealed class InterfaceRenderer : IDisposable
@@ -36,7 +35,6 @@ public sealed class InterfaceRenderer : IDisposable
     public void Draw(World world, Letterbox box, in CameraView view)
     {
         _frame++;
-        DrawWorldTexts(world, box, view);
         var items = world.Interface.GetDrawItems();
         for (int i = 0; i < items.Length; i++)
         {
@@ -46,43 +44,6 @@ public sealed class InterfaceRenderer : IDisposable
         }
         DrawToast(world, box);
         if ((_frame & 255) == 0) PruneLayouts();
-    }
-
-    // ------------------------------------------------------------------ world texts
-
-    void DrawWorldTexts(World world, Letterbox box, in CameraView view)
-    {
-        var set = world.Set<TextMesh>();
-        if (set.Count == 0) return;
-        var fwd = view.Forward;
-        var up = view.Up;
-        var right = Vector3.Cross(up, fwd); // left-handed: up × forward = right
-        float tanHalf = MathF.Tan(view.FieldOfView * 0.5f * Mathx.Deg2Rad);
-        float aspect = (float)box.Width / box.Height;
-        for (int i = 0; i < set.Count; i++)
-        {
-            var t = set[i];
-            if (!t.Enabled || t.IsDestroyed || t.text.Length == 0) continue;
-            var v = t.Transform.Position - view.Position;
-            float depth = Vector3.Dot(v, fwd);
-            if (depth <= view.Near) continue;
-            float nx = Vector3.Dot(v, right) / (depth * tanHalf * aspect);
-            float ny = Vector3.Dot(v, up) / (depth * tanHalf);
-            if (MathF.Abs(nx) > 1.5f || MathF.Abs(ny) > 1.5f) continue;
-            float px = t.Size * MathF.Abs(t.Transform.LossyScale.Y) / (depth * tanHalf) * box.Height * 0.5f;
-            if (px < 3f) continue;
-            var centre = new Vector2(box.X + (nx * 0.5f + 0.5f) * box.Width, box.Y + (0.5f - ny * 0.5f) * box.Height);
-            var layout = Layout(t, t.text, px, 0, t.Bold, false);
-            float lineH = px * 1.15f;
-            float totalH = lineH * layout.Lines.Count;
-            float top = Anchor(t.Alignment).Y switch { 0 => centre.Y, 1 => centre.Y - totalH * 0.5f, _ => centre.Y - totalH };
-            for (int l = 0; l < layout.Lines.Count; l++)
-            {
-                float w = layout.LineWidths[l];
-                float x = Anchor(t.Alignment).X switch { 0 => centre.X, 1 => centre.X - w * 0.5f, _ => centre.X - w };
-                DrawLine(layout.Lines[l], new Vector2(x, top + l * lineH), px, t.Bold, t.Color, t.Effect, t.EffectColor, 1f);
-            }
-        }
     }
 
     // ------------------------------------------------------------------ images
@@ -114,7 +75,13 @@ public sealed class InterfaceRenderer : IDisposable
                 if (dest.Width / dest.Height > a) { float w = dest.Height * a; dest.X += (dest.Width - w) * 0.5f; dest.Width = w; }
                 else { float h = dest.Width / a; dest.Y += (dest.Height - h) * 0.5f; dest.Height = h; }
             }
-            Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, tex.Height), dest, Vector2.Zero, 0, colour);
+            if (item.Rotation != 0)
+            {
+                var pivot = PivotOf(item, box);
+                var turned = new Rectangle(pivot.X, pivot.Y, dest.Width, dest.Height);
+                Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, tex.Height), turned, new Vector2(pivot.X - dest.X, pivot.Y - dest.Y), -item.Rotation, colour);
+            }
+            else Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, tex.Height), dest, Vector2.Zero, 0, colour);
             return;
         }
 
@@ -130,7 +97,7 @@ public sealed class InterfaceRenderer : IDisposable
                 if (item.Rotation != 0)
                 {
                     // rotate about the element's pivot; the engine turns counter-clockwise with y up
-                    var pivot = new Vector2(box.X + item.Pivot.X, box.Y + box.Height - item.Pivot.Y);
+                    var pivot = PivotOf(item, box);
                     var rect = new Rectangle(pivot.X, pivot.Y, r.Width, r.Height);
                     Raylib.DrawRectanglePro(rect, new Vector2(pivot.X - r.X, pivot.Y - r.Y), -item.Rotation, colour);
                 }
@@ -154,21 +121,31 @@ public sealed class InterfaceRenderer : IDisposable
         float top = anchor.Y switch { 0 => r.Y, 1 => r.Y + (r.Height - totalH) * 0.5f, _ => r.Y + r.Height - totalH };
         for (int l = 0; l < layout.Lines.Count; l++)
         {
-            float w = layout.LineWidths[l];
+            float w = layout.LineWidths[l] * px / layout.ReferenceSize;
             float x = anchor.X switch { 0 => r.X, 1 => r.X + (r.Width - w) * 0.5f, _ => r.X + r.Width - w };
-            DrawLine(layout.Lines[l], new Vector2(x, top + l * lineH + px * 0.04f), px, text.Bold, item.Color, text.Effect, text.EffectColor, item.Color.A);
+            DrawLine(layout.Lines[l], new Vector2(x, top + l * lineH + px * 0.04f), px, text.Bold, item.Color, text.Effect, text.EffectColor, item.Color.A, PivotOf(item, box), item.Rotation);
         }
     }
 
-    void DrawLine(string line, Vector2 pos, float px, bool bold, EColor colour, TextEffect effect, EColor effectColour, float alpha)
+    static Vector2 PivotOf(in UiDrawItem item, Letterbox box) => new(box.X + item.Pivot.X, box.Y + box.Height - item.Pivot.Y);
+
+    void DrawLine(string line, Vector2 pos, float px, bool bold, EColor colour, TextEffect effect, EColor effectColour, float alpha, Vector2 pivot = default, float rotation = 0f)
     {
         if (line.Length == 0) return;
+        if (rotation != 0f)
+        {
+            // the engine turns counter-clockwise with y up; raylib turns clockwise with y down
+            if (effect == TextEffect.Shadow || effect == TextEffect.Outline)
+                _fonts.DrawRotated(line, pos + new Vector2(MathF.Max(1f, px * 0.06f)), pivot, -rotation, px, bold, SceneRenderer.ToRaylib(effectColour.WithAlpha(effectColour.A * alpha)));
+            _fonts.DrawRotated(line, pos, pivot, -rotation, px, bold, SceneRenderer.ToRaylib(colour));
+            return;
+        }
         // snap to whole pixels so glyphs stay sharp
         pos = new Vector2(MathF.Round(pos.X), MathF.Round(pos.Y));
         if (effect != TextEffect.None)
         {
             var ec = SceneRenderer.ToRaylib(effectColour.WithAlpha(effectColour.A * alpha));
-            float o = MathF.Max(1f, MathF.Round(px * 0.06f));
+            float o = MathF.Max(1f, MathF.Round(px * 0.045f));
             if (effect == TextEffect.Shadow) _fonts.Draw(line, pos + new Vector2(o, o), px, bold, ec);
             else
                 for (int dx = -1; dx <= 1; dx++)
@@ -181,7 +158,9 @@ public sealed class InterfaceRenderer : IDisposable
     TextLayout Layout(object owner, string text, float px, float width, bool bold, bool wrap)
     {
         if (!_layouts.TryGetValue(owner, out var layout)) { layout = new TextLayout(); _layouts[owner] = layout; }
-        if (!layout.Matches(text, px, width, bold, wrap)) layout.Build(_fonts, text, px, width, bold, wrap);
+        float refSize = FontBank.SourceSize(px);
+        float refWidth = width * refSize / px;
+        if (!layout.Matches(text, refSize, refWidth, bold, wrap)) layout.Build(_fonts, text, refSize, refWidth, bold, wrap);
         layout.LastUsedFrame = _frame;
         return layout;
     }

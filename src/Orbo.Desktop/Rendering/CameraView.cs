@@ -15,6 +15,8 @@ public struct CameraView
     /// <summary>Half the view height in metres (orthographic).</summary>
     public float OrthographicSize;
     public Engine.Color Background;
+    /// <summary>Width over height of the picture (set by the window before drawing).</summary>
+    public float Aspect;
 
     public Vector3 Forward => Vector3.Transform(Mathx.Forward, Rotation);
     public Vector3 Up => Vector3.Transform(Mathx.Up, Rotation);

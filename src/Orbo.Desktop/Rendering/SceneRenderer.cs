@@ -30,10 +30,12 @@ public sealed unsafe class SceneRenderer : IDisposable
     readonly DrawBatch _blobs;
     readonly SeeThroughComparer _comparer = new();
     EffectsRenderer? _effects;
+    readonly WorldTextRenderer _texts;
 
-    public SceneRenderer(TextureBank textures)
+    public SceneRenderer(TextureBank textures, Interface.FontBank fonts)
     {
         _textures = textures;
+        _texts = new WorldTextRenderer(fonts);
         _meshes = new MeshBank();
         _shader = new LitShader();
         if (!_shader.Ready) Log.Warn("The lighting shader did not compile; drawing with raylib's default shader");
@@ -86,8 +88,8 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     public void End() => Raylib.EndMode3D();
 
-    /// <summary>Draws the opaque scene, shadows, see-through surfaces, then particles and trails.</summary>
-    public void DrawWorld(World world, in CameraView view)
+    /// <summary>Draws the opaque scene, shadows, world texts, see-through surfaces, then particles and trails.</summary>
+    public void DrawWorld(World world, in CameraView view, float viewHeightPixels)
     {
         _effects ??= new EffectsRenderer(this, _textures);
         DrawCalls = 0;
@@ -96,6 +98,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         Collect(world, view);
         DrawOpaque();
         DrawShadows();
+        _texts.Draw(world, view, viewHeightPixels);
         DrawSeeThrough();
         _effects.Draw(world, view, Camera);
         _meshes.EndFrame();
@@ -120,8 +123,47 @@ public sealed unsafe class SceneRenderer : IDisposable
             Handedness.Point(view.Position), fog, 1f / Math.Max(80f, view.Far * 0.5f));
     }
 
+    /// <summary>The view's frustum as slopes, for culling objects that cannot be seen.</summary>
+    struct Frustum
+    {
+        public Vector3 Eye, Forward, Right, Up;
+        public float Near, Far, TanX, TanY, GrowX, GrowY;
+        public bool Perspective;
+
+        public static Frustum Of(in CameraView v)
+        {
+            float tanY = MathF.Tan(Math.Clamp(v.FieldOfView, 1f, 179f) * 0.5f * Mathx.Deg2Rad);
+            float tanX = tanY * (v.Aspect > 0 ? v.Aspect : 0.5625f);
+            var fwd = v.Forward;
+            var up = v.Up;
+            return new Frustum
+            {
+                Eye = v.Position, Forward = fwd, Up = up, Right = Vector3.Cross(up, fwd),
+                Near = v.Near, Far = v.Far, TanX = tanX, TanY = tanY,
+                // a sphere clears a side plane only by its radius measured across the slanted plane
+                GrowX = MathF.Sqrt(1 + tanX * tanX), GrowY = MathF.Sqrt(1 + tanY * tanY),
+                Perspective = !v.Orthographic,
+            };
+        }
+
+        public bool Sees(Vector3 centre, float radius)
+        {
+            if (!Perspective) return true;
+            var d = centre - Eye;
+            float z = Vector3.Dot(d, Forward);
+            if (z + radius < Near || z - radius > Far) return false;
+            if (MathF.Abs(Vector3.Dot(d, Right)) > z * TanX + radius * GrowX) return false;
+            if (MathF.Abs(Vector3.Dot(d, Up)) > z * TanY + radius * GrowY) return false;
+            return true;
+        }
+    }
+
+    public int Culled { get; private set; }
+
     void Collect(World world, in CameraView view)
     {
+        var frustum = Frustum.Of(view);
+        Culled = 0;
         foreach (var b in _order) b.Count = 0;
         _order.Clear();
         _seeThroughCount = 0;
@@ -135,8 +177,8 @@ public sealed unsafe class SceneRenderer : IDisposable
             var gpu = _meshes.For(r);
             if (gpu == null) continue;
             var m = r.DrawMatrix;
+            if (!NoteBounds(r, gpu, m, frustum)) { Culled++; continue; }
             var rl = Handedness.Matrix(m);
-            NoteBounds(r, gpu, m);
             var mats = r.Materials;
             if (mats.Count == 0) continue;
             for (int p = 0; p < gpu.Parts.Length; p++)
@@ -191,7 +233,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         };
     }
 
-    void NoteBounds(MeshRenderer r, GpuMesh gpu, in Matrix4x4 m)
+    /// <summary>Notes floors and shadow casters; false when the object is outside the view.</summary>
+    bool NoteBounds(MeshRenderer r, GpuMesh gpu, in Matrix4x4 m, in Frustum frustum)
     {
         var centreLocal = (gpu.BoundsMin + gpu.BoundsMax) * 0.5f;
         var ext = (gpu.BoundsMax - gpu.BoundsMin) * 0.5f;
@@ -201,6 +244,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             MathF.Abs(m.M12) * ext.X + MathF.Abs(m.M22) * ext.Y + MathF.Abs(m.M32) * ext.Z,
             MathF.Abs(m.M13) * ext.X + MathF.Abs(m.M23) * ext.Y + MathF.Abs(m.M33) * ext.Z);
         var b = new Bounds { Min = c - e, Max = c + e };
+        if (!frustum.Sees(c, e.Length())) return false;
         float w = e.X * 2, h = e.Y * 2, d = e.Z * 2;
         bool floor = w >= 2.5f && d >= 2.5f && h <= 0.6f * MathF.Min(w, d);
         if (floor)
@@ -213,6 +257,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             if (_casterCount == _casters.Length) Array.Resize(ref _casters, _casterCount * 2);
             _casters[_casterCount++] = b;
         }
+        return true;
     }
 
     void DrawOpaque()

@@ -21,6 +21,7 @@ public sealed unsafe class TextureBank : IDisposable
         Add("noise", Raylib.GenImagePerlinNoise(256, 256, 0, 0, 4f));
         Add("gradient", Raylib.GenImageGradientLinear(64, 256, 0, new Raylib_cs.Color(255, 255, 255, 255), new Raylib_cs.Color(170, 170, 180, 255)));
         Add("grid", Grid());
+        foreach (var (name, image) in SpriteArt.All()) _byName[name] = Make(image, false);
         Blob = Make(Raylib.GenImageGradientRadial(128, 128, 0.0f, new Raylib_cs.Color(0, 0, 0, 255), new Raylib_cs.Color(0, 0, 0, 0)), false);
         Soft = Make(Raylib.GenImageGradientRadial(64, 64, 0.2f, new Raylib_cs.Color(255, 255, 255, 255), new Raylib_cs.Color(255, 255, 255, 0)), false);
     }

@@ -25,6 +25,12 @@ public static class DesktopTestScene
         Box(world, "Red cube (+x)", new Vector3(1.6f, 0.6f, 3), new Vector3(1.2f, 1.2f, 1.2f), Red);
         Box(world, "Blue cube (-x)", new Vector3(-1.6f, 0.6f, 3), new Vector3(1.2f, 1.2f, 1.2f), Blue);
 
+        // a short chime on start, so a run with a sound device shows clips reach it
+        var chime = new SceneObject(world, "Chime").AddComponent<AudioSource>();
+        chime.Clip = Chime();
+        chime.Volume = 0.4f;
+        chime.Play();
+
         var eye = new SceneObject(world, "Main Camera") { Tag = "MainCamera" };
         eye.Transform.Position = new Vector3(0, 4.2f, -4.8f);
         eye.Transform.LookAt(new Vector3(0, 0.6f, 3.5f));
@@ -42,6 +48,17 @@ public static class DesktopTestScene
         r.Shape = MeshShape.Sphere;
         r.Color = Color.Hex(0xF6C945);
         ball.Transform.LocalScale = new Vector3(1f);
+
+        // the other primitives, and a generated mesh with two material slots, in a row behind
+        Shape(world, MeshShape.Capsule, new Vector3(-3.2f, 0.75f, 11), new Vector3(0.7f, 0.75f, 0.7f), Color.Hex(0xA66CFF));
+        Shape(world, MeshShape.Cylinder, new Vector3(-1.1f, 0.6f, 11), new Vector3(1f, 0.6f, 1f), Color.Hex(0x3CC6B8));
+        Shape(world, MeshShape.Cone, new Vector3(1.1f, 0.6f, 11), new Vector3(1f, 1.2f, 1f), Color.Hex(0xFF8A3D));
+        var twoTone = new SceneObject(world, "Two-tone wedge");
+        twoTone.Transform.Position = new Vector3(3.2f, 0, 11);
+        var wedge = twoTone.AddComponent<MeshRenderer>();
+        wedge.Shape = MeshShape.Custom;
+        wedge.Mesh = Wedge();
+        wedge.Materials = new List<Material> { new(Color.Hex(0xF2F2F2)), new(Color.Hex(0xE8333A)) };
 
         // effects: a soft fountain over the ball, box confetti, and a trail circling the ball
         var fountain = new SceneObject(world, "Sparkles");
@@ -105,12 +122,36 @@ public static class DesktopTestScene
         t.Bold = true;
         t.Color = Color.Hex(0x1E2A44);
 
+        // a turned badge on the panel's corner: rotation of images and texts about their pivot
+        var badge = new SceneObject(world, "Badge", panel.Transform);
+        badge.AddComponent<RectTransform>().Place(new Vector2(1f, 1f), new Vector2(190, 70), new Vector2(-40, -20), new Vector2(0.5f, 0.5f));
+        badge.Transform.LocalRotation = Mathx.Euler(0, 0, -12);
+        var badgeImage = badge.AddComponent<Image>();
+        badgeImage.Color = Color.Hex(0xFF5FA2);
+        var badgeText = new SceneObject(world, "Badge text", badge.Transform);
+        badgeText.AddComponent<RectTransform>().Stretch();
+        var bt = badgeText.AddComponent<Text>();
+        bt.text = "CHECK";
+        bt.FontSize = 40;
+        bt.Bold = true;
+
         var sub = new SceneObject(world, "Subtitle", panel.Transform);
         sub.AddComponent<RectTransform>().Stretch(30, 20, 30, 150);
         var s = sub.AddComponent<Text>();
         s.text = "red cube at +x on the right, blue at -x on the left";
         s.FontSize = 40;
         s.Color = Color.Hex(0x44506A);
+
+        string[] sprites = { "star", "heart", "check", "cross", "arrow", "opponent1", "opponent2", "opponent3" };
+        uint[] tints = { 0xF6C945, 0xFF5FA2, 0x3CC68A, 0xE8333A, 0x2F6BEA, 0xFFFFFF, 0xFFFFFF, 0xFFFFFF };
+        for (int i = 0; i < sprites.Length; i++)
+        {
+            var icon = new SceneObject(world, "Icon " + sprites[i], canvasObj.Transform);
+            icon.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0f), new Vector2(96, 96), new Vector2((i - 3.5f) * 112, 260), new Vector2(0.5f, 0.5f));
+            var img = icon.AddComponent<Image>();
+            img.Sprite = sprites[i];
+            img.Color = Color.Hex(tints[i]);
+        }
 
         var bar = new SceneObject(world, "Bar", canvasObj.Transform);
         bar.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0f), new Vector2(700, 40), new Vector2(0, 140));
@@ -124,6 +165,59 @@ public static class DesktopTestScene
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0.65f;
         fill.Color = Color.Hex(0xF6C945);
+    }
+
+    static AudioClip Chime()
+    {
+        const int rate = 22050;
+        var samples = new float[rate / 2];
+        for (int i = 0; i < samples.Length; i++)
+        {
+            float t = (float)i / rate;
+            float env = MathF.Exp(-t * 7f) * MathF.Min(1f, t * 400f);
+            samples[i] = env * (0.6f * MathF.Sin(MathF.Tau * 880f * t) + 0.3f * MathF.Sin(MathF.Tau * 1320f * t));
+        }
+        return new AudioClip("DesktopChime", samples, rate);
+    }
+
+    static void Shape(World world, MeshShape shape, Vector3 position, Vector3 scale, Color color)
+    {
+        var o = new SceneObject(world, shape.ToString());
+        o.Transform.Position = position;
+        o.Transform.LocalScale = scale;
+        var r = o.AddComponent<MeshRenderer>();
+        r.Shape = shape;
+        r.Color = color;
+    }
+
+    /// <summary>A ramp 1.2 wide, 1 tall and 1.4 deep: its slope is one slot, the other faces the second.</summary>
+    static Mesh Wedge()
+    {
+        float w = 0.6f, h = 1f, d = 0.7f;
+        var v = new List<Vector3>();
+        var slope = new List<int>();
+        var rest = new List<int>();
+        void Quad(List<int> into, Vector3 a, Vector3 b, Vector3 c, Vector3 e)
+        {
+            int i = v.Count; v.Add(a); v.Add(b); v.Add(c); v.Add(e);
+            into.AddRange(new[] { i, i + 1, i + 2, i, i + 2, i + 3 });
+        }
+        void Tri(List<int> into, Vector3 a, Vector3 b, Vector3 c)
+        {
+            int i = v.Count; v.Add(a); v.Add(b); v.Add(c);
+            into.AddRange(new[] { i, i + 1, i + 2 });
+        }
+        // clockwise seen from outside (our front faces)
+        Quad(slope, new(-w, 0, -d), new(-w, h, d), new(w, h, d), new(w, 0, -d));
+        Quad(rest, new(-w, 0, d), new(w, 0, d), new(w, h, d), new(-w, h, d));
+        Quad(rest, new(-w, 0, -d), new(w, 0, -d), new(w, 0, d), new(-w, 0, d));
+        Tri(rest, new(w, 0, -d), new(w, h, d), new(w, 0, d));
+        Tri(rest, new(-w, 0, -d), new(-w, 0, d), new(-w, h, d));
+        var indices = new List<int>(slope);
+        indices.AddRange(rest);
+        var mesh = new Mesh { Name = "Wedge", Vertices = v.ToArray(), Indices = indices.ToArray(), SubMeshes = new[] { (0, slope.Count), (slope.Count, rest.Count) } };
+        mesh.RecalculateNormals();
+        return mesh;
     }
 
     static void Box(World world, string name, Vector3 position, Vector3 scale, Color color)

@@ -38,6 +38,9 @@ public sealed unsafe class GameWindow : IDisposable
     {
         _host = host;
         _world = host.World;
+        // raylib carries on after a failed GLFW start and crashes in GL; say what is missing instead
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            throw new InvalidOperationException("There is no display to open the window on (DISPLAY is not set). Run under xvfb-run, or use --headless.");
         RaylibLog.Install();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(WindowedRunner.DefaultWidth, WindowedRunner.DefaultHeight, "Orbo");
@@ -46,8 +49,8 @@ public sealed unsafe class GameWindow : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game
         _world.Headless = false;
         _textures = new TextureBank();
-        _scene = new SceneRenderer(_textures);
         _fonts = new FontBank();
+        _scene = new SceneRenderer(_textures, _fonts);
         _interface = new InterfaceRenderer(_fonts, _textures);
         _input = new InputMapper();
         _audio = RaylibAudioBackend.TryOpen();
@@ -105,6 +108,7 @@ public sealed unsafe class GameWindow : IDisposable
     public void Draw(string? screenshot)
     {
         var view = CameraSource.Current(_world);
+        view.Aspect = (float)_box.Width / _box.Height;
 
         Raylib.BeginTextureMode(_target);
         var top = SceneRenderer.ToRaylib(view.Background);
@@ -112,7 +116,7 @@ public sealed unsafe class GameWindow : IDisposable
         Raylib.ClearBackground(top);
         Raylib.DrawRectangleGradientV(0, 0, _targetW, _targetH, top, bottom);
         _scene.Begin(view);
-        _scene.DrawWorld(_world, view);
+        _scene.DrawWorld(_world, view, _box.Height);
         _scene.End();
         Raylib.EndTextureMode();
 
@@ -136,7 +140,12 @@ public sealed unsafe class GameWindow : IDisposable
     public void ShowDueNotifications()
     {
         var due = _world.Platform.Notifications.DueAtStart;
-        for (int i = 0; i < due.Count; i++) _interface.ShowToast(due[i].Notification.Title, due[i].Notification.Text);
+        for (int i = 0; i < due.Count; i++)
+        {
+            var n = due[i].Notification;
+            Log.Info($"Notification due while away: '{n.Title}'");
+            _interface.ShowToast(n.Title, n.Text);
+        }
     }
 
     public void Dispose()

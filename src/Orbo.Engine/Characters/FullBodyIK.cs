@@ -18,22 +18,44 @@ public sealed class FullBodyIK : Behaviour
 
     public IKEffector this[int index] => index switch { 0 => LeftHand, 1 => RightHand, 2 => LeftFoot, 3 => RightFoot, _ => throw new ArgumentOutOfRangeException(nameof(index)) };
 
+    bool _remap;
+
     protected internal override void OnCopied()
     {
-        LeftHand = Clone(LeftHand); RightHand = Clone(RightHand); LeftFoot = Clone(LeftFoot); RightFoot = Clone(RightFoot);
+        // still on the template's object here: note where the limbs sit, so the copy drives its own bones
+        var root = SceneObject.Transform;
+        LeftHand = Clone(LeftHand, root); RightHand = Clone(RightHand, root); LeftFoot = Clone(LeftFoot, root); RightFoot = Clone(RightFoot, root);
+        _remap = true;
     }
 
-    static IKEffector Clone(IKEffector e) => new()
+    static IKEffector Clone(IKEffector e, Transform root) => new()
     {
         Upper = e.Upper, Lower = e.Lower, End = e.End, Target = e.Target, Position = e.Position,
         PositionWeight = e.PositionWeight, BendHint = e.BendHint,
+        UpperPath = RigPath.Below(root, e.Upper), LowerPath = RigPath.Below(root, e.Lower),
+        EndPath = RigPath.Below(root, e.End), TargetPath = RigPath.Below(root, e.Target),
     };
+
+    void Remap()
+    {
+        _remap = false;
+        for (int i = 0; i < 4; i++)
+        {
+            var e = this[i];
+            e.Upper = RigPath.Resolve(Transform, e.UpperPath) ?? e.Upper;
+            e.Lower = RigPath.Resolve(Transform, e.LowerPath) ?? e.Lower;
+            e.End = RigPath.Resolve(Transform, e.EndPath) ?? e.End;
+            e.Target = RigPath.Resolve(Transform, e.TargetPath) ?? e.Target;
+            e.UpperPath = e.LowerPath = e.EndPath = e.TargetPath = null;
+        }
+    }
 
     protected internal override void LateUpdate() => Solve();
 
     /// <summary>Solves all four limbs now.</summary>
     public void Solve()
     {
+        if (_remap) Remap();
         float w = Math.Clamp(Weight, 0f, 1f);
         if (w <= 0) return;
         SolveLimb(LeftHand, w);

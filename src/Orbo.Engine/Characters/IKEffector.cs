@@ -16,6 +16,8 @@ public sealed class IKEffector
     /// <summary>World direction the elbow or knee points to (default: forward for knees, back for elbows is set by the rig).</summary>
     public Vector3 BendHint = Mathx.Forward;
 
+    internal int[]? UpperPath, LowerPath, EndPath, TargetPath;
+
     public bool IsSet => Upper != null && Lower != null && End != null;
     public Vector3 TargetPosition => Target != null ? Target.Position : Position;
 }

@@ -19,7 +19,7 @@ public sealed class Muscle
     public float SwingLimit = 70f;
 
     internal JBody? Body;
-    internal string? CopyPath;
+    internal int[]? CopyPath;
     internal MuscleShape? Shape;
     internal Vector3 TargetPosition;
     internal Quaternion TargetRotation;

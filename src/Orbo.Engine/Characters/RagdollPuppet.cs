@@ -123,22 +123,12 @@ public sealed class RagdollPuppet : Behaviour
     protected internal override void OnCopied()
     {
         // still on the template's object here: remember where each bone sits below it, to find the copy's bones
-        _built = false; _jworld = null; _pre = _post = null; OnLoseBalance = null; OnDeath = null;
+        _built = false; _jworld = null; _pre = _post = null; // events stay: the copier points bound handlers at the copy
         var root = SceneObject.Transform;
         var copy = new List<Muscle>(Muscles.Count);
         foreach (var m in Muscles)
-            copy.Add(new Muscle { Bone = m.Bone, ParentIndex = m.ParentIndex, Size = m.Size, Center = m.Center, Mass = m.Mass, SwingLimit = m.SwingLimit, CopyPath = PathBelow(root, m.Bone) });
+            copy.Add(new Muscle { Bone = m.Bone, ParentIndex = m.ParentIndex, Size = m.Size, Center = m.Center, Mass = m.Mass, SwingLimit = m.SwingLimit, CopyPath = RigPath.Below(root, m.Bone) });
         Muscles = copy;
-    }
-
-    static string? PathBelow(Transform root, Transform? bone)
-    {
-        if (bone == null || !bone.IsChildOf(root)) return null;
-        if (bone == root) return "";
-        var parts = new List<string>();
-        for (var t = bone; t != root; t = t.Parent!) parts.Add(t.Name);
-        parts.Reverse();
-        return string.Join("/", parts);
     }
 
     // muscles are often added after the component: build when the object first runs
@@ -209,7 +199,7 @@ public sealed class RagdollPuppet : Behaviour
         foreach (var m in Muscles)
         {
             if (m.CopyPath == null) continue;
-            var found = m.CopyPath.Length == 0 ? Transform : Transform.Find(m.CopyPath);
+            var found = RigPath.Resolve(Transform, m.CopyPath);
             if (found != null) m.Bone = found;
             m.CopyPath = null;
         }

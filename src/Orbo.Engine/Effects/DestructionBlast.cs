@@ -52,7 +52,7 @@ public sealed class DestructionBlast : Behaviour
     }
 
     protected internal override void OnEnable() { if (PlayOnEnable && !_done && !_armed) Arm(Delay, null); }
-    protected internal override void OnCopied() { _armed = _done = false; _rng = null; Exploded = null; }
+    protected internal override void OnCopied() { _armed = _done = false; _rng = null; }
 
     protected internal override void Update()
     {

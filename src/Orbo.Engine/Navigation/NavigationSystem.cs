@@ -69,7 +69,7 @@ public sealed partial class NavigationSystem
             {
                 int i = z * _w + x;
                 var c = CellCenter(x, z, 0);
-                if (!physics.Raycast(new Ray(new Vector3(c.X, top, c.Z), Mathx.Down), out var hit, depth, settings.WalkableMask) || hit.Normal.Y < 0.6f)
+                if (!physics.Raycast(new Ray(new Vector3(c.X, top, c.Z), Mathx.Down), out var hit, depth, settings.WalkableMask, TriggerQuery.Ignore) || hit.Normal.Y < 0.6f)
                     continue;
                 _height[i] = hit.Point.Y;
                 var boxCenter = new Vector3(c.X, hit.Point.Y + settings.StepHeight + clearance * 0.5f, c.Z);

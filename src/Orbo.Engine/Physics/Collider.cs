@@ -24,6 +24,8 @@ public abstract partial class Collider : Behaviour
     internal bool _seenTrigger;
     internal Vector3 _seenScale;
     internal bool _isMoved;
+    internal Transform? _tf; // cached for the per-step change checks
+    internal bool _ownObjectBody;
     internal int _listIdx = -1;
 
     /// <summary>The body this collider moves with, if any.</summary>
@@ -56,7 +58,7 @@ public abstract partial class Collider : Behaviour
 
     protected internal override void OnCopied()
     {
-        _id = -1; _shape = null; _attached = null; _staticBody = null; _seenVersion = -1; _listIdx = -1; _isMoved = false;
+        _id = -1; _shape = null; _attached = null; _staticBody = null; _seenVersion = -1; _listIdx = -1; _isMoved = false; _ownObjectBody = false;
     }
 
 }

@@ -26,8 +26,8 @@ public sealed partial class PhysicsWorld
 
     static bool RayPost(DynamicTree.RayCastResult r) => true;
 
-    /// <summary>Nearest hit along the ray within maxDistance on the layers of the mask; triggers only when asked.</summary>
-    public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = Layers.DefaultRaycastMask, TriggerQuery triggers = TriggerQuery.Ignore)
+    /// <summary>Nearest hit along the ray within maxDistance on the layers of the mask; triggers count unless told to ignore them.</summary>
+    public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = Layers.DefaultRaycastMask, TriggerQuery triggers = TriggerQuery.Collide)
     {
         _qMask = layerMask;
         _qTriggers = triggers == TriggerQuery.Collide;
@@ -35,10 +35,10 @@ public sealed partial class PhysicsWorld
         return CastRay(ray, maxDistance, out hit);
     }
 
-    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = Layers.DefaultRaycastMask, TriggerQuery triggers = TriggerQuery.Ignore)
+    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = Layers.DefaultRaycastMask, TriggerQuery triggers = TriggerQuery.Collide)
         => Raycast(new Ray(origin, direction), out hit, maxDistance, layerMask, triggers);
 
-    public bool Raycast(Ray ray, float maxDistance = float.PositiveInfinity, int layerMask = Layers.DefaultRaycastMask, TriggerQuery triggers = TriggerQuery.Ignore)
+    public bool Raycast(Ray ray, float maxDistance = float.PositiveInfinity, int layerMask = Layers.DefaultRaycastMask, TriggerQuery triggers = TriggerQuery.Collide)
         => Raycast(ray, out _, maxDistance, layerMask, triggers);
 
     /// <summary>The ray against one collider only (triggers included): "does the pointer hit this object".</summary>

@@ -23,6 +23,7 @@ public sealed partial class PhysicsWorld
     readonly List<Collider> _colliders = new();
     readonly List<Rigidbody> _bodies = new();
     readonly List<Collider> _moved = new();
+    readonly List<Rigidbody> _moveRequests = new();
     readonly List<Collider> _scratchColliders = new();
     int _nextId;
     int _stamp;
@@ -70,6 +71,7 @@ public sealed partial class PhysicsWorld
     {
         if (c._listIdx >= 0) return;
         c._id = _nextId++;
+        c._tf = c.Transform;
         c._listIdx = _colliders.Count;
         _colliders.Add(c);
         Home(c);
@@ -104,6 +106,7 @@ public sealed partial class PhysicsWorld
             var shape = new ColliderShape(c, baseShape, rel, JMatrix.CreateFromQuaternion(relRot));
             c._shape = shape;
             c._attached = rb;
+            c._ownObjectBody = rb.SceneObject == c.SceneObject;
             rb._body!.AddShape(shape, MassInertiaUpdateMode.Preserve);
             rb._colliderCount++;
             rb._body.SetMassInertia(rb.Mass);
@@ -153,6 +156,7 @@ public sealed partial class PhysicsWorld
         }
         c._shape = null;
         c._attached = null;
+        c._ownObjectBody = false;
     }
 
     static void SetMass(Rigidbody rb)
@@ -197,9 +201,11 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < _colliders.Count; i++)
         {
             var c = _colliders[i];
-            int v = c.Transform.Version;
             bool trigger = c.IsTrigger != c._seenTrigger;
             bool resized = c.SizeChanged();
+            // on its body's own object, the body's pass sees moves and scale changes
+            if (c._ownObjectBody && !trigger && !resized) continue;
+            int v = c._tf!.Version;
             if (v == c._seenVersion && !trigger && !resized) continue;
             if (resized || c.Transform.LossyScale != c._seenScale) { Home(c); continue; }
             c._seenVersion = v;
@@ -260,6 +266,7 @@ public sealed partial class PhysicsWorld
         body.BeginCollide += _onBegin;
         body.EndCollide += _onEnd;
         rb._body = body;
+        rb._tf = rb.Transform;
         rb._colliderCount = 0;
         rb._listIdx = _bodies.Count;
         _bodies.Add(rb);
@@ -319,7 +326,7 @@ public sealed partial class PhysicsWorld
     internal void FollowTransform(Rigidbody rb)
     {
         var body = rb._body!;
-        int v = rb.Transform.Version;
+        int v = rb._tf!.Version;
         if (v == rb._seenVersion) return;
         // moved by code: carry the body along
         rb._seenVersion = v;
@@ -327,71 +334,105 @@ public sealed partial class PhysicsWorld
         body.Orientation = rb.Transform.Rotation;
         rb._lastPos = body.Position;
         rb._lastRot = body.Orientation;
-        for (int s = 0; s < body.Shapes.Count; s++) RefreshBounds(body.Shapes[s]);
+        bool rescaled = false;
+        for (int s = 0; s < body.Shapes.Count; s++)
+        {
+            RefreshBounds(body.Shapes[s]);
+            if (body.Shapes[s] is ColliderShape cs && cs.Collider._ownObjectBody && cs.Collider.Transform.LossyScale != cs.Collider._seenScale) rescaled = true;
+        }
         if (!body.IsActive && !rb.IsKinematic) body.SetActivationState(true);
         MarkBodyMoved(rb);
+        if (rescaled) RebuildRescaled(rb);
     }
+
+    void RebuildRescaled(Rigidbody rb)
+    {
+        _scratchColliders.Clear();
+        var shapes = rb._body!.Shapes;
+        for (int s = 0; s < shapes.Count; s++)
+            if (shapes[s] is ColliderShape cs && cs.Collider._ownObjectBody && cs.Collider.Transform.LossyScale != cs.Collider._seenScale)
+                _scratchColliders.Add(cs.Collider);
+        for (int i = 0; i < _scratchColliders.Count; i++) Home(_scratchColliders[i]);
+        _scratchColliders.Clear();
+    }
+
+    internal void RequestMove(Rigidbody rb) => _moveRequests.Add(rb);
 
     void SyncBodiesBeforeStep(float dt)
     {
-        for (int i = 0; i < _bodies.Count; i++)
+        for (int i = 0; i < _bodies.Count; i++) FollowTransform(_bodies[i]);
+        for (int i = 0; i < _moveRequests.Count; i++)
         {
-            var rb = _bodies[i];
-            var body = rb._body!;
-            FollowTransform(rb);
-            if (rb._moveRequested)
+            var rb = _moveRequests[i];
+            var body = rb._body;
+            if (body == null || !rb._moveRequested) continue;
+            if (rb.IsKinematic)
             {
-                if (rb.IsKinematic)
+                // a kinematic move is a velocity for one step, so it pushes what it meets
+                body.Velocity = (rb._moveTarget - (Vector3)body.Position) / dt;
+                if (rb._rotTarget is { } q)
                 {
-                    body.Velocity = (rb._moveTarget - (Vector3)body.Position) / dt;
-                    if (rb._rotTarget is { } q)
-                    {
-                        var d = Quaternion.Normalize(q * Quaternion.Inverse(body.Orientation));
-                        if (d.W < 0) d = -d;
-                        float angle = 2f * MathF.Acos(Math.Clamp(d.W, -1f, 1f));
-                        var axis = new Vector3(d.X, d.Y, d.Z);
-                        float len = axis.Length();
-                        body.AngularVelocity = len > 1e-6f ? axis / len * (angle / dt) : Vector3.Zero;
-                    }
-                    if (!body.IsActive) body.SetActivationState(true);
+                    var d = Quaternion.Normalize(q * Quaternion.Inverse(body.Orientation));
+                    if (d.W < 0) d = -d;
+                    float angle = 2f * MathF.Acos(Math.Clamp(d.W, -1f, 1f));
+                    var axis = new Vector3(d.X, d.Y, d.Z);
+                    float len = axis.Length();
+                    body.AngularVelocity = len > 1e-6f ? axis / len * (angle / dt) : Vector3.Zero;
                 }
-                else
-                {
-                    body.Position = rb._moveTarget;
-                    if (rb._rotTarget is { } q) body.Orientation = q;
-                    rb.ClearMoveRequest();
-                }
+                if (!body.IsActive) body.SetActivationState(true);
+            }
+            else
+            {
+                body.Position = rb._moveTarget;
+                if (rb._rotTarget is { } q) body.Orientation = q;
+                rb._moveTarget = body.Position;
+                rb._rotTarget = body.Orientation;
             }
         }
     }
 
     void SyncBodiesAfterStep()
     {
-        for (int i = 0; i < _bodies.Count; i++)
+        // moved bodies land exactly on their targets
+        for (int i = 0; i < _moveRequests.Count; i++)
         {
-            var rb = _bodies[i];
-            var body = rb._body!;
-            if (!rb._moveRequested && !body.IsActive) continue; // asleep: nothing moved
-            if (rb._moveRequested)
+            var rb = _moveRequests[i];
+            var body = rb._body;
+            if (body == null || !rb._moveRequested) continue;
+            if (rb.IsKinematic)
             {
                 body.Velocity = JVector.Zero;
                 body.AngularVelocity = JVector.Zero;
                 body.Position = rb._moveTarget;
                 if (rb._rotTarget is { } q) body.Orientation = q;
-                rb.ClearMoveRequest();
             }
-            else rb.EnforceFreezes();
-            var p = body.Position;
-            var r = body.Orientation;
-            if (p.Equals(rb._lastPos) && r.Equals(rb._lastRot)) continue;
-            rb._lastPos = p;
-            rb._lastRot = r;
-            var t = rb.Transform;
-            t.Position = p;
-            t.Rotation = r;
-            rb._seenVersion = t.Version;
-            MarkBodyMoved(rb);
+            rb.ClearMoveRequest();
+            WriteBack(rb);
         }
+        _moveRequests.Clear();
+        // only awake bodies can have moved
+        var active = _j.RigidBodies.Active;
+        for (int i = 0; i < active.Length; i++)
+        {
+            if (active[i].Tag is not Rigidbody rb || rb._body != active[i]) continue;
+            rb.EnforceFreezes();
+            WriteBack(rb);
+        }
+    }
+
+    void WriteBack(Rigidbody rb)
+    {
+        var body = rb._body!;
+        var p = body.Position;
+        var r = body.Orientation;
+        if (p.Equals(rb._lastPos) && r.Equals(rb._lastRot)) return;
+        rb._lastPos = p;
+        rb._lastRot = r;
+        var t = rb.Transform;
+        t.Position = p;
+        t.Rotation = r;
+        rb._seenVersion = t.Version;
+        MarkBodyMoved(rb);
     }
 
     /// <summary>Lets contacts form only between solid colliders on interacting layers.</summary>

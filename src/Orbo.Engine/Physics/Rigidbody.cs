@@ -31,6 +31,7 @@ public sealed class Rigidbody : Behaviour
     internal Quaternion? _rotTarget;
     internal int _colliderCount;
     internal int _listIdx = -1;
+    internal Transform? _tf; // cached for the per-step change checks
 
     public float Mass
     {
@@ -159,6 +160,7 @@ public sealed class Rigidbody : Behaviour
     public void MovePosition(Vector3 position)
     {
         if (_body == null) { Transform.Position = position; return; }
+        if (!_moveRequested) World.Physics.RequestMove(this);
         _moveRequested = true;
         _moveTarget = position;
     }
@@ -166,7 +168,7 @@ public sealed class Rigidbody : Behaviour
     public void MoveRotation(Quaternion rotation)
     {
         if (_body == null) { Transform.Rotation = rotation; return; }
-        if (!_moveRequested) { _moveRequested = true; _moveTarget = Position; }
+        if (!_moveRequested) { World.Physics.RequestMove(this); _moveRequested = true; _moveTarget = Position; }
         _rotTarget = rotation;
     }
 

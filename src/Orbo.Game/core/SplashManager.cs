@@ -49,7 +49,7 @@ public sealed class SplashManager : Behaviour
     {
         yield return null;
         var op = World.Scenes.LoadAsync(LevelScene);
-        op.AllowSceneActivation = false;
+        op.AllowSceneActivation = _activationAsked;
         asyncOperation = op;
         while (!op.IsDone)
         {
@@ -69,6 +69,10 @@ public sealed class SplashManager : Behaviour
     /// <summary>Lets the waiting level scene in.</summary>
     public void ActivateScene()
     {
+        // a fade that ends before the load has begun still lets the level in once it is loaded
+        _activationAsked = true;
         if (asyncOperation != null) asyncOperation.AllowSceneActivation = true;
     }
+
+    bool _activationAsked;
 }

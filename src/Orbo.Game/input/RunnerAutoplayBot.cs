@@ -14,7 +14,11 @@ public sealed class RunnerAutoplayBot : IAutoplayBot
 {
     static readonly float[] Lanes = { -1.8f, -1.2f, -0.6f, 0f, 0.6f, 1.2f, 1.8f };
     const float LookAhead = 14f;
+    // distance ahead within which a sideways move would still run into a hazard
+    const float CrossingReach = 4.5f;
     const float BodyHalfWidth = 0.35f;
+    // clearance wanted beside a hazard
+    const float Margin = 0.3f;
     const float StartNudgePixels = 40f;
 
     World? _world;
@@ -55,6 +59,8 @@ public sealed class RunnerAutoplayBot : IAutoplayBot
         {
             _gripScreenX = world.Screen.Width * 0.5f;
             _screenY = world.Screen.Height * 0.3f;
+            // a finger going down on the interface (the fade at level start, a panel) would belong to it
+            if (world.Interface.IsOverInteractive(new Vector2(_gripScreenX, _screenY))) return;
             _gripPosX = posX;
             input.FeedPointer(0, PointerPhase.Down, new Vector2(_gripScreenX, _screenY));
             _down = true;
@@ -71,6 +77,14 @@ public sealed class RunnerAutoplayBot : IAutoplayBot
 
         _lane = ChooseLane(world, swipe, posX, GameSession.Of(world).AutoplayAimForFailure);
         float fingerX = _gripScreenX + (_lane - _gripPosX) * swipe._carpan;
+        bool inDeadZone = MathF.Abs(fingerX - _gripScreenX) < swipe.touchStillActiveDistance + 2f;
+        if (inDeadZone && MathF.Abs(_lane - swipe._characterTargetPosX) > 0.1f)
+        {
+            // a finger back near where it went down does not steer: lift it and take a new grip, as a person would
+            input.FeedPointer(0, PointerPhase.Up, new Vector2(fingerX, _screenY));
+            _down = false;
+            return;
+        }
         if (fingerX < 2f || fingerX > world.Screen.Width - 2f)
         {
             // out of screen: lift and grip again where the character is now
@@ -90,6 +104,8 @@ public sealed class RunnerAutoplayBot : IAutoplayBot
         Vector3 me = frame != null ? t.LocalPosition : t.Position;
         var hazards = world.Set<LaneHazard>();
 
+        float speed = MathF.Max(1f, swipe._orboPlayerController?.splineFollower?.followSpeed ?? 8f);
+        double now = world.Time.Time;
         float best = posX, bestScore = float.MaxValue;
         float nearestFatal = float.MaxValue, fatalX = posX;
         for (int li = 0; li < Lanes.Length; li++)
@@ -102,12 +118,27 @@ public sealed class RunnerAutoplayBot : IAutoplayBot
                 Vector3 hp = frame != null ? frame.InverseTransformPoint(h.Transform.Position) : h.Transform.Position;
                 float ahead = hp.Z - me.Z;
                 if (ahead < -h.halfLength - 0.5f || ahead > LookAhead) continue;
-                if (h.fatal && ahead > -h.halfLength && ahead < nearestFatal) { nearestFatal = ahead; fatalX = hp.X; }
-                float overlap = MathF.Min(x + BodyHalfWidth, hp.X + h.halfWidth) - MathF.Max(x - BodyHalfWidth, hp.X - h.halfWidth);
-                if (overlap <= -0.25f) continue;
-                // nearer hazards weigh more; a small margin keeps the body off the edges
-                float weight = (h.fatal ? 3f : 2f) * (1f + (LookAhead - MathF.Max(0f, ahead)) / LookAhead);
-                score += weight * (overlap + 0.25f + 1f);
+                // where a sweeping hazard will be while the character passes it (offset kept from its parent frame)
+                float dx = hp.X - h.Transform.LocalPosition.X;
+                double arrive = now + MathF.Max(0f, ahead) / speed;
+                for (int k = -1; k <= 1; k++)
+                {
+                    float hx = h.sweepAmplitude == 0f ? hp.X : dx + h.LocalXAt(arrive + k * 0.2);
+                    if (k == 0 && h.fatal && ahead > -h.halfLength && ahead < nearestFatal) { nearestFatal = ahead; fatalX = hx; }
+                    float overlap = MathF.Min(x + BodyHalfWidth, hx + h.halfWidth) - MathF.Max(x - BodyHalfWidth, hx - h.halfWidth);
+                    if (overlap <= -Margin) continue;
+                    // nearer hazards weigh much more; a lane that hits weighs far more than one that only grazes
+                    float near = 1f - MathF.Max(0f, ahead) / LookAhead;
+                    float weight = (h.fatal ? 3f : 2f) * (1f + 8f * near * near);
+                    score += overlap > 0f ? weight * (10f + overlap) : weight * (Margin + overlap);
+                }
+                // getting there must not run through something just ahead
+                if (ahead > -h.halfLength - 0.8f && ahead < CrossingReach)
+                {
+                    float hx = h.sweepAmplitude == 0f ? hp.X : dx + h.LocalXAt(now + MathF.Max(0f, ahead) / speed);
+                    float lo = MathF.Min(posX, x) - BodyHalfWidth, hi = MathF.Max(posX, x) + BodyHalfWidth;
+                    if (MathF.Min(hi, hx + h.halfWidth) - MathF.Max(lo, hx - h.halfWidth) > 0f) score += 1000f;
+                }
             }
             if (score < bestScore) { bestScore = score; best = x; }
         }

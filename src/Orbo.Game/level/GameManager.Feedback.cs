@@ -7,6 +7,8 @@ public sealed partial class GameManager
 {
     public UIManager? _gameUIManager;
     public CameraFollow? _cameraFollow;
+    /// <summary>The camera-shake service of the level's cameras.</summary>
+    public Orbo.Engine.CameraShake? _cameraShake;
     public CamSlowMotionDelay? _camSlowMotionDelay;
     public MakeNoiseOrbo? _makeNoise;
     public SlideNoise? _slideNoise;
@@ -44,6 +46,7 @@ public sealed partial class GameManager
 
     partial void FindCameraServices()
     {
+        _cameraShake = World.Cameras.Shaker;
         _camSlowMotionDelay = World.FindObjectOfType<CamSlowMotionDelay>();
     }
 

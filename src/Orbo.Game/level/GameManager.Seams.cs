@@ -3,7 +3,8 @@ using Orbo.Engine;
 namespace Orbo.Game;
 
 // The points where the level flow reaches the interface, the feedback services, the player and the modes.
-// Each is implemented beside the code it reaches; a level without that part simply skips it.
+// Each is implemented once, in a partial file beside the code it reaches (level/GameManager.Feedback.cs for the
+// interface and feedback, the player's and each mode's own folder for theirs); one left unimplemented is skipped.
 public sealed partial class GameManager
 {
     partial void FindModeManagers();

@@ -199,8 +199,7 @@ public sealed partial class GameManager : Behaviour
 
         InterfaceFade("OUT");
 
-        GameSession.Of(w).BeginAttempt(w, prefab.currentLevelInd,
-            sessionVariant?.DisplayName ?? (lm != null && prefab.currentLevelInd - 1 < lm.levels.Length ? lm.levels[prefab.currentLevelInd - 1]?.Name ?? "" : ""));
+        GameSession.Of(w).BeginAttempt(w, prefab.currentLevelInd, sessionVariant?.DisplayName ?? "");
 
         StageSetup(false);
     }
@@ -232,7 +231,7 @@ public sealed partial class GameManager : Behaviour
         return Math.Clamp(level, 1, last);
     }
 
-    static void DrawStackingType(LevelManagerSimple lm, RandomSource random)
+    internal static void DrawStackingType(LevelManagerSimple lm, RandomSource random)
     {
         int active = 0;
         foreach (var g in lm.stackingGroups) if (g != null && g.isActivated) active++;

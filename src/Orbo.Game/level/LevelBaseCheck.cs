@@ -29,6 +29,7 @@ public static class LevelBaseCheck
             if (ev.eventing.endStage || ev.eventing.startx1x2Game)
                 throw new InvalidOperationException($"Stage '{stage.Name}': its end events on '{ev.SceneObject.Name}' must not set endStage or startx1x2Game (they would end the stage again).");
         }
+        foreach (var stage in lm.levelStages) if (stage != null) ValidateEvents(stage);
     }
 
     /// <summary>Checks the event records of a freshly built variant: slide flags need their slide.</summary>

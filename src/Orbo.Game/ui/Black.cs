@@ -23,6 +23,8 @@ public partial class Black : Behaviour
     public void BlackIn(string sceneN)
     {
         BlackDef();
+        // while closing and closed the cover takes every touch, so nothing else is pressed on the way out
+        SetBlocking(true);
         sceneName = sceneN;
         blackAnimator?.SetTrigger("IN");
     }
@@ -30,10 +32,18 @@ public partial class Black : Behaviour
     public void BlackOut()
     {
         BlackDef();
+        // while it opens the new level already hears the finger
+        SetBlocking(false);
         blackAnimator?.SetTrigger("OUT");
     }
 
     public void BlackDef() => blackAnimator?.SceneObject.SetActive(true);
+
+    void SetBlocking(bool on)
+    {
+        var group = blackAnimator?.GetComponent<CanvasGroup>();
+        if (group != null) group.BlocksRaycasts = on;
+    }
 
     public void OpenScene(string sceneN)
     {

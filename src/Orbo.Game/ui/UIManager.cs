@@ -216,8 +216,9 @@ public partial class UIManager : Behaviour
             if (data.levelInd < next)
             {
                 data.levelInd = next;
-                int count = Config?.levelOrder.Length ?? next;
-                if (data.levelInd > count)
+                int count = Config?.levelOrder.Length ?? 0;
+                // an empty level order would send the record to level 0: there is no end of the sequence then
+                if (count > 0 && data.levelInd > count)
                 {
                     data.levelInd = count;
                     data.randomizeLevel = true;
@@ -458,7 +459,8 @@ public partial class UIManager : Behaviour
 
         float yaw = NeedleYaw(indicator);
         int speed = (yaw >= 315f && yaw <= 360f) || (yaw >= 0f && yaw <= 45f) ? 50 : 40;
-        gm.ReceiveMessage("SetDamageBarHitSpeed", speed);
+        var field = gm.GetType().GetField("damageBarHitSpeed");
+        if (field != null) field.SetValue(gm, Convert.ChangeType(speed, field.FieldType, System.Globalization.CultureInfo.InvariantCulture));
         gm.ReceiveMessage("HideDamageIndicator", null);
         gm.ReceiveMessage("PlayBehaivor", null);
     }
@@ -518,7 +520,7 @@ public partial class UIManager : Behaviour
 
     public void MenuBtnExecute()
     {
-        World.FindObjectOfType<CamSlowMotionDelay>()?.EndMotionEffect();
+        (LiveGm?._camSlowMotionDelay ?? World.FindObjectOfType<CamSlowMotionDelay>())?.EndMotionEffect();
         Noise()?.StopAllSounds();
         Noise()?.PlaySFX(50);
         if (_orboPrefab != null) _orboPrefab.restartLevel = false;
@@ -624,8 +626,10 @@ public partial class UIManager : Behaviour
     static void SetText(Text? t, string s) { if (t != null) t.text = s; }
     static void SetInteractable(Button? b, bool on) { if (b != null) b.Interactable = on; }
 
-    MakeNoiseOrbo? Noise() => World.FindObjectOfType<MakeNoiseOrbo>();
-    GiveMeTheMusic? Music() => World.FindObjectOfType<GiveMeTheMusic>();
+    // the level controller's players, or the scene's when no level runs (the menu)
+    GameManager? LiveGm => _gameManager is { IsDestroyed: false } gm ? gm : null;
+    MakeNoiseOrbo? Noise() => LiveGm?._makeNoise ?? World.FindObjectOfType<MakeNoiseOrbo>();
+    GiveMeTheMusic? Music() => LiveGm?._giveMeTheMusic ?? World.FindObjectOfType<GiveMeTheMusic>();
 
     void Pulse(HapticTypes kind) => HolderLinks.Vibration(_orboPrefab)?.Vibrate(kind);
 

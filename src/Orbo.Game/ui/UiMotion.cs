@@ -14,8 +14,10 @@ public sealed class UiMotion : Behaviour
 {
     public Animator? animator;
     public CanvasGroup? group;
-    /// <summary>Below this opacity the element lets touches through (a faded-out cover must not block the game).</summary>
+    /// <summary>Below this opacity the element lets touches through (a faded-out panel must not block the game).</summary>
     public float blockThreshold = 0.5f;
+    /// <summary>Off where another component decides when the element takes touches (the scene fade).</summary>
+    public bool driveBlocking = true;
     /// <summary>Off where code turns the element itself (the tilted banner).</summary>
     public bool driveRotation = true;
 
@@ -23,6 +25,7 @@ public sealed class UiMotion : Behaviour
     Vector2 _restPosition;
     Vector3 _restScale = Vector3.One;
     bool _haveRest;
+    float _lastScale = 1f, _lastRotation, _lastOffset;
 
     protected override void Awake()
     {
@@ -49,13 +52,14 @@ public sealed class UiMotion : Behaviour
         float rot = on ? a!.EvaluateCurve("rotation", 0f) : 0f;
         float dy = on ? a!.EvaluateCurve("offsetY", 0f) : 0f;
 
-        Transform.LocalScale = new Vector3(_restScale.X * scale, _restScale.Y * scale, _restScale.Z);
-        if (driveRotation) Transform.LocalRotation = Mathx.Euler(0f, 0f, rot);
-        if (_rect != null) _rect.AnchoredPosition = _restPosition + new Vector2(0f, dy);
+        // write only what changed: every transform write re-lays the interface out
+        if (scale != _lastScale) { _lastScale = scale; Transform.LocalScale = new Vector3(_restScale.X * scale, _restScale.Y * scale, _restScale.Z); }
+        if (driveRotation && rot != _lastRotation) { _lastRotation = rot; Transform.LocalRotation = Mathx.Euler(0f, 0f, rot); }
+        if (_rect != null && dy != _lastOffset) { _lastOffset = dy; _rect.AnchoredPosition = _restPosition + new Vector2(0f, dy); }
         if (group != null)
         {
             group.Alpha = alpha;
-            group.BlocksRaycasts = alpha >= blockThreshold;
+            if (driveBlocking) group.BlocksRaycasts = alpha >= blockThreshold;
         }
     }
 }

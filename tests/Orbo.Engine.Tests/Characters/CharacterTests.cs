@@ -100,4 +100,32 @@ public class CharacterTests
         h.Frames(1);
         Assert.Equal(before, foot.Transform.Position);
     }
+
+    [Fact]
+    public void CopiedRigDrivesItsOwnBones()
+    {
+        var h = new TestHost(frameTime: 0.02f);
+        var template = new SceneObject("rig");
+        var hip = template.AddChild("hip", new Vector3(0, 1, 0));
+        var knee = hip.AddChild("knee", new Vector3(0, -0.5f, 0));
+        var foot = knee.AddChild("foot", new Vector3(0, -0.5f, 0));
+        var target = template.AddChild("target", new Vector3(0, 0.3f, 0.2f));
+        var puppet = template.AddComponent<RagdollPuppet>();
+        int r = puppet.AddMuscle(hip.Transform, -1, new Vector3(0.2f, 0.5f, 0.2f), new Vector3(0, -0.25f, 0));
+        puppet.AddMuscle(knee.Transform, r, new Vector3(0.2f, 0.5f, 0.2f), new Vector3(0, -0.25f, 0));
+        var ik = template.AddComponent<FullBodyIK>();
+        ik.LeftFoot.Upper = hip.Transform; ik.LeftFoot.Lower = knee.Transform; ik.LeftFoot.End = foot.Transform;
+        ik.LeftFoot.Target = target.Transform; ik.LeftFoot.PositionWeight = 1;
+
+        var copy = h.World.Instantiate(template, new Vector3(5, 0, 0), Quaternion.Identity);
+        h.Frames(1);
+        var cp = copy.GetComponent<RagdollPuppet>()!;
+        var cik = copy.GetComponent<FullBodyIK>()!;
+        Assert.Same(copy.Transform.Find("hip"), cp.Muscles[0].Bone);
+        Assert.Same(copy.Transform.Find("hip/knee/foot"), cik.LeftFoot.End);
+        Assert.True(Vector3.Distance(copy.Transform.Find("hip/knee/foot")!.Position, new Vector3(5, 0.3f, 0.2f)) < 1e-3f);
+        Assert.Equal(new Vector3(0, 0, 0), foot.Transform.Position); // the template is untouched
+        Assert.True(cp.IsBuilt);
+        h.AssertNoErrors();
+    }
 }

@@ -2,20 +2,6 @@ using System.Numerics;
 
 namespace Orbo.Engine.Tests.Physics;
 
-/// <summary>Counts trigger and collision callbacks per other object.</summary>
-public sealed class ContactLog : Behaviour
-{
-    public int Enter, Stay, Exit, CollisionEnter, CollisionExit;
-    public Collision? LastCollision;
-    public Vector3 LastNormal;
-    public Action<Collider>? OnEnter;
-    protected internal override void OnTriggerEnter(Collider other) { Enter++; OnEnter?.Invoke(other); }
-    protected internal override void OnTriggerStay(Collider other) => Stay++;
-    protected internal override void OnTriggerExit(Collider other) => Exit++;
-    protected internal override void OnCollisionEnter(Collision c) { CollisionEnter++; LastNormal = c.Normal; LastCollision = c; }
-    protected internal override void OnCollisionExit(Collision c) => CollisionExit++;
-}
-
 internal static class PhysicsFixture
 {
     public static SceneObject Box(TestHost h, string name, Vector3 pos, Vector3 size, bool trigger = false, bool? kinematic = null, int layer = 0)

@@ -15,17 +15,19 @@ public class QueryTests
         var ray = new Ray(Vector3.Zero, Mathx.Forward);
         var p = h.World.Physics;
 
-        Assert.True(p.Raycast(ray, out var hit));
+        Assert.True(p.Raycast(ray, out var hit, triggers: TriggerQuery.Ignore));
         Assert.Same(near, hit.SceneObject);
         Assert.Equal(4.5f, hit.Distance, 3);
         Assert.Equal(new Vector3(0, 0, 4.5f), hit.Point);
         Assert.Equal(-1f, hit.Normal.Z, 3);
 
-        Assert.True(p.Raycast(ray, out hit, layerMask: Layers.Mask(Layers.PoseIdentifier)));
+        Assert.True(p.Raycast(ray, out hit, layerMask: Layers.Mask(Layers.PoseIdentifier), triggers: TriggerQuery.Ignore));
         Assert.Same(far, hit.SceneObject);
-        Assert.True(p.Raycast(ray, out hit, layerMask: Layers.Mask(Layers.PoseIdentifier), triggers: TriggerQuery.Collide));
+        Assert.True(p.Raycast(ray, out hit, layerMask: Layers.Mask(Layers.PoseIdentifier))); // triggers count by default
         Assert.Equal("trigger", hit.SceneObject.Name);
-        Assert.False(p.Raycast(ray, out _, maxDistance: 4f));
+        Assert.True(p.Raycast(ray, out hit)); // the trigger at z 3 is nearest of all
+        Assert.False(p.Raycast(ray, out _, maxDistance: 2f));
+        Assert.False(p.Raycast(ray, out _, maxDistance: 4f, triggers: TriggerQuery.Ignore));
         Assert.False(p.Raycast(ray, out _, layerMask: Layers.GetMask("Key")));
     }
 
@@ -88,6 +90,27 @@ public class QueryTests
         }
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void RuntimeScaleAndSizeEditsReachTheShape(bool withBody)
+    {
+        var h = new TestHost(frameTime: 0.02f);
+        var o = PhysicsFixture.Box(h, "b", Vector3.Zero, new Vector3(2), kinematic: withBody ? true : null);
+        h.Frames(1);
+        var down = new Ray(new Vector3(0, 10, 0), Mathx.Down);
+        o.Transform.LocalScale = new Vector3(2);
+        h.Frames(1);
+        Assert.True(h.World.Physics.Raycast(down, out var hit));
+        Assert.Equal(2f, hit.Point.Y, 3);
+        o.GetComponent<BoxCollider>()!.Size = new Vector3(1);
+        o.GetComponent<BoxCollider>()!.IsTrigger = true;
+        h.Frames(1);
+        Assert.False(h.World.Physics.Raycast(down, out hit, triggers: TriggerQuery.Ignore));
+        Assert.True(h.World.Physics.Raycast(down, out hit));
+        Assert.Equal(1f, hit.Point.Y, 3);
+    }
+
     [Fact]
     public void LayerNamesRoundTrip()
     {
@@ -97,26 +120,5 @@ public class QueryTests
         Assert.Equal(28, Layers.NameToLayer("PoseIdentifier"));
         Assert.Equal(-1, Layers.NameToLayer("Nope"));
         Assert.Throws<ArgumentException>(() => Layers.GetMask("Nope"));
-    }
-}
-
-public class PointerDragTests
-{
-    [Fact]
-    public void DragMovesAlongThePlaneKeepingTheGrabOffset()
-    {
-        var h = new TestHost(frameTime: 0.02f);
-        var handle = PhysicsFixture.Box(h, "handle", new Vector3(0, 1, 5), Vector3.One);
-        var other = PhysicsFixture.Box(h, "other", new Vector3(3, 1, 5), Vector3.One);
-        var drag = new PointerDrag();
-        var camera = new Vector3(0, 1, -5);
-        Assert.False(drag.Begin(h.World.Physics, new Ray(camera, new Vector3(3, 1, 5) - camera), handle.GetComponent<Collider>()!));
-        Assert.True(drag.Begin(h.World.Physics, new Ray(camera, new Vector3(0.2f, 1.3f, 4.5f) - camera), handle.GetComponent<Collider>()!, planeNormal: Mathx.Back));
-        Assert.Equal(new Vector3(0.2f, 1.3f, 4.5f), drag.GrabPoint);
-        Assert.True(drag.Drag(new Ray(camera, new Vector3(1.2f, 1.3f, 4.5f) - camera), out var pos));
-        Assert.Equal(1f, pos.X, 3);
-        Assert.Equal(1f, pos.Y, 3);
-        Assert.Equal(5f, pos.Z, 3);
-        Assert.NotNull(other);
     }
 }

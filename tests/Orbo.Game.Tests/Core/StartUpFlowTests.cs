@@ -91,4 +91,16 @@ public class StartUpFlowTests
         host.Frames(2);
         Assert.Empty(host.World.Platform.Notifications.Scheduled);
     }
+
+    [Fact]
+    public void After_the_fade_the_first_drag_of_level_one_reaches_the_game_and_starts_it()
+    {
+        using var host = new GameHost();
+        var gm = host.StartLevel();
+        host.Seconds(1.5); // the holder's fade has opened
+        host.Drag(new System.Numerics.Vector2(270, 600), new System.Numerics.Vector2(60, 0));
+        Assert.False(host.World.Input.IsPointerOverInterface(0), "the touch was taken by an interface element");
+        Assert.True(gm._playerInput);
+        host.AssertNoErrors();
+    }
 }

@@ -21,9 +21,12 @@ public static class DesktopProcess
         return Path.Combine(baseDir, "Orbo.Desktop.dll");
     }
 
-    public static (int Code, string Output) Run(params string[] args)
+    public static (int Code, string Output) Run(params string[] args) => RunWith(null, args);
+
+    public static (int Code, string Output) RunWith(IDictionary<string, string>? environment, params string[] args)
     {
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (environment != null) foreach (var kv in environment) psi.Environment[kv.Key] = kv.Value;
         psi.ArgumentList.Add(ProgramPath());
         foreach (var a in args) psi.ArgumentList.Add(a);
         using var p = Process.Start(psi)!;

@@ -32,8 +32,10 @@ public sealed class ScreenshotTests : IDisposable
             for (int x = 0; x < w; x++)
             {
                 var p = pixels[y * w + x];
-                if (p.R > 150 && p.G < 110 && p.B < 110) { redX += x; redN++; }
-                if (p.B > 150 && p.R < 110 && p.G < 160) { blueX += x; blueN++; }
+                // the cubes stand in the middle band; icons below carry the same colours
+                bool band = y > h * 0.38 && y < h * 0.68;
+                if (band && p.R > 150 && p.G < 110 && p.B < 110) { redX += x; redN++; }
+                if (band && p.B > 150 && p.R < 110 && p.G < 160) { blueX += x; blueN++; }
                 if (p.R + p.G + p.B > 300) lit++;
                 if (Math.Abs(p.R - first.R) + Math.Abs(p.G - first.G) + Math.Abs(p.B - first.B) > 30) differing++;
             }
@@ -59,6 +61,34 @@ public sealed class ScreenshotTests : IDisposable
         foreach (var p in pixels) seen.Add((p.R >> 3) << 10 | (p.G >> 3) << 5 | (p.B >> 3));
         Assert.True(seen.Count > 40, $"only {seen.Count} colours: the frame looks blank");
         Assert.True(File.Exists(report), output);
+    }
+
+    [DisplayFact]
+    [Trait("Category", "Display")]
+    public void With_a_sound_device_clips_reach_it()
+    {
+        // an ALSA null device stands in for a sound card on machines without one
+        var home = Path.Combine(_dir, "home");
+        Directory.CreateDirectory(home);
+        File.WriteAllText(Path.Combine(home, ".asoundrc"), "pcm.!default { type null }\n");
+        var env = new Dictionary<string, string> { ["HOME"] = home, ["XDG_DATA_HOME"] = Path.Combine(home, "data") };
+        var (code, output) = DesktopProcess.RunWith(env, "--scene", "DesktopTest", "--frames", "30", "--data-dir", _dir);
+        Assert.True(code == 0, output);
+        if (output.Contains("No audio device")) return; // this machine's audio stack would not open even a null device
+        Assert.Contains("Audio closed after 1 plays of 1 clips", output);
+    }
+
+    [DisplayFact]
+    [Trait("Category", "Display")]
+    public void A_notification_due_while_away_shows_at_start()
+    {
+        Directory.CreateDirectory(_dir);
+        var schedule = new Orbo.Engine.FileNotifications(_dir, new Orbo.Engine.SystemClock());
+        schedule.Schedule(new Orbo.Engine.LocalNotification("retention", "We miss you", "Your coins are waiting", DateTime.Now.AddMinutes(-5)));
+        string png = Path.Combine(_dir, "toast.png");
+        var (code, output) = DesktopProcess.Run("--scene", "DesktopTest", "--frames", "20", "--screenshot", png, "--data-dir", _dir);
+        Assert.True(code == 0, output);
+        Assert.Contains("Notification due while away: 'We miss you'", output);
     }
 
     static unsafe (int W, int H, Color[] Pixels) ReadPng(string path)

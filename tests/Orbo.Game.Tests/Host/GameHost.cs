@@ -1,3 +1,4 @@
+using System.Numerics;
 using Orbo.Content;
 using Orbo.Engine;
 
@@ -22,30 +23,7 @@ public sealed class GameHost : IDisposable
         World = new World(seed, Clock) { Prefs = new PreferenceStore(DataDir) };
         // the desktop's notification schedule: a file beside the preferences, kept across restarts
         World.Platform.Notifications = new FileNotifications(DataDir, Clock);
-        if (install)
-        {
-            OrboContent.Install(World);
-            EnsureHolderResource(World);
-        }
-    }
-
-    /// <summary>A bare holder for worlds whose content does not bring the interface's full holder.</summary>
-    static void EnsureHolderResource(World world)
-    {
-        if (world.Resources.Has(GameManager.OrboPrefabResource)) return;
-        world.Resources.Register(GameManager.OrboPrefabResource, () =>
-        {
-            var o = new SceneObject("OrboPrefab");
-            var holder = o.AddComponent<OrboPrefab>();
-            holder.gameData = FrameworkAssets.Data(world);
-            holder.gameConfig = FrameworkAssets.Config(world);
-            var start = o.AddComponent<StartOperations>();
-            start.gameData = holder.gameData;
-            start.gameConfig = holder.gameConfig;
-            holder.qualityManager = o.AddComponent<QualityManager>();
-            holder.qualityManager._orboPrefab = holder;
-            return o;
-        });
+        if (install) OrboContent.Install(World);
     }
 
     public World World { get; }
@@ -83,8 +61,28 @@ public sealed class GameHost : IDisposable
     public T Find<T>() where T : class => World.FindObjectOfType<T>() ?? throw new InvalidOperationException($"No {typeof(T).Name} in the scene.");
     public T? TryFind<T>() where T : class => World.FindObjectOfType<T>();
 
+    /// <summary>The level number that plays the named layout (variants are numbered in play order).</summary>
+    public int LevelOf(string layoutName)
+    {
+        var entries = LevelVariantRegistry.Of(World).Entries;
+        for (int i = 0; i < entries.Count; i++) if (entries[i].Name == layoutName) return i + 1;
+        throw new InvalidOperationException($"No level variant named '{layoutName}'.");
+    }
+
+    /// <summary>
+    /// Puts a record in the store as a previous run left it; the holder loads it when it is made. (Changing
+    /// <see cref="Record"/> before the first level start does not last: loading overwrites it.)
+    /// </summary>
+    public void StoreRecord(Action<GameDatas> edit)
+    {
+        var d = new GameDatas();
+        edit(d);
+        World.Prefs!.SetString(StartOperations.GameDatasKey, GameDatasJson.Write(d));
+    }
+
     public GameManager GameManager => Find<GameManager>();
     public OrboPrefab Holder => Find<OrboPrefab>();
+    /// <summary>The live record (loaded from the store when the holder is made).</summary>
     public GameDatas Record => FrameworkAssets.Data(World);
     public GameConfig Config => FrameworkAssets.Config(World);
 
@@ -94,6 +92,22 @@ public sealed class GameHost : IDisposable
         Load("Level");
         Until(() => World.FindObjectOfType<GameManager>() is { } gm && gm._levelManager != null, 5, "level start");
         return GameManager;
+    }
+
+    // ---- touches, through the same input path the desktop feeds (finger 0 also acts as the mouse)
+
+    /// <summary>Finger <paramref name="finger"/> goes down at a screen point, then one frame runs.</summary>
+    public void Press(Vector2 at, int finger = 0) { World.Input.FeedPointer(finger, PointerPhase.Down, at); Frames(1); }
+
+    public void Move(Vector2 to, int finger = 0) { World.Input.FeedPointer(finger, PointerPhase.Move, to); Frames(1); }
+
+    public void Release(Vector2 at, int finger = 0) { World.Input.FeedPointer(finger, PointerPhase.Up, at); Frames(1); }
+
+    /// <summary>Presses, slides by <paramref name="by"/> over the given frames and keeps the finger down.</summary>
+    public void Drag(Vector2 from, Vector2 by, int frames = 10, int finger = 0)
+    {
+        Press(from, finger);
+        for (int i = 1; i <= frames; i++) Move(from + by * (i / (float)frames), finger);
     }
 
     /// <summary>Application quit, as the desktop reports it on window close or a signal.</summary>

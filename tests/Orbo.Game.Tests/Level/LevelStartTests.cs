@@ -153,4 +153,33 @@ public class LevelStartTests
         host.StartLevel();
         Assert.Equal(1, host.Holder.currentLevelInd);
     }
+
+    [Fact]
+    public void The_stacking_draw_takes_an_activated_group_or_falls_back_to_the_first_three_styles()
+    {
+        var lm = new SceneObject("Base").AddComponent<LevelManagerSimple>();
+        lm.stackingGroups = new[] { new StackingGroup { stackingType = StackingType.ByHanging, isActivated = false } };
+        var seen = new HashSet<StackingType>();
+        var random = new RandomSource(3);
+        for (int i = 0; i < 300; i++) { GameManager.DrawStackingType(lm, random); seen.Add(lm.stackingType); }
+        Assert.Equal(new[] { StackingType.IntoBasket, StackingType.AboveWood, StackingType.Barbell }, seen.Order());
+        lm.stackingGroups[0].isActivated = true;
+        GameManager.DrawStackingType(lm, random);
+        Assert.Equal(StackingType.ByHanging, lm.stackingType);
+    }
+
+    [Fact]
+    public void The_delayed_input_release_waits_1_4_seconds_and_hides_the_swipe_hint()
+    {
+        using var host = new GameHost();
+        var gm = host.StartLevel();
+        var hint = new SceneObject(host.World, "Swipe3DText");
+        gm._levelManager!.Swipe3DText = hint;
+        gm.StartRoutine(gm.FakeInput());
+        host.Seconds(1.35);
+        Assert.False(gm._playerInput);
+        host.Seconds(0.1);
+        Assert.True(gm._playerInput);
+        Assert.False(hint.ActiveSelf);
+    }
 }

@@ -109,4 +109,24 @@ public class StageEventTests
         var ex = Assert.Throws<InvalidOperationException>(() => LevelBaseCheck.Validate(lm, config));
         Assert.Contains(named, ex.Message);
     }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.5f)]
+    public void Timed_slow_motion_from_an_event_lasts_its_seconds_of_real_time(float seconds)
+    {
+        using var host = new GameHost();
+        var gm = host.StartLevel();
+        var script = new SceneObject(host.World, "Event").AddComponent<EventingScript>();
+        script.SetupE(gm);
+        script.eventing.slowMotionEffect = seconds;
+        script.ExecuteEvents();
+        host.Frames(1);
+        Assert.Equal(seconds > 0f ? 0.3f : 1f, host.World.Time.TimeScale);
+        host.Seconds(0.45);
+        Assert.Equal(seconds > 0f ? 0.3f : 1f, host.World.Time.TimeScale);
+        host.Seconds(0.1);
+        Assert.Equal(1f, host.World.Time.TimeScale);
+        host.AssertNoErrors();
+    }
 }

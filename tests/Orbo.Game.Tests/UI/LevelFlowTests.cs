@@ -12,6 +12,10 @@ public class LevelFlowTests
     {
         using var host = new GameHost();
         var gm = host.StartLevel();
+        host.Frames(1);
+        // the fade is still opening: a finger on the track already belongs to the game
+        var track = new System.Numerics.Vector2(host.World.Screen.Width * 0.5f, host.World.Screen.Height * 0.3f);
+        Assert.False(host.World.Interface.IsOverInteractive(track));
         host.Frames(30);
         var ui = Ui(host);
         Assert.Same(gm, ui._gameManager);
