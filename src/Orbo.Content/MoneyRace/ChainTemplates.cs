@@ -107,13 +107,14 @@ internal static class ChainTemplates
         var o = new SceneObject("ChainEnemy") { Tag = "Enemy" };
         var c = o.AddComponent<BoxCollider>();
         c.IsTrigger = true;
-        c.Size = new Vector3(1.2f, 1.2f, 0.8f);
+        c.Size = new Vector3(0.9f, 1.2f, 0.8f);
         c.Center = new Vector3(0f, 0.6f, 0f);
-        Part(o, "Base", MeshShape.Box, new Vector3(1.2f, 0.2f, 0.8f), new Vector3(0f, 0.1f, 0f), Color.Hex(0x444444));
+        Part(o, "Base", MeshShape.Box, new Vector3(1.0f, 0.2f, 0.8f), new Vector3(0f, 0.1f, 0f), Color.Hex(0x444444));
         for (int i = 0; i < 3; i++)
-            Part(o, "Spike" + i, MeshShape.Cone, new Vector3(0.35f, 0.9f, 0.35f), new Vector3(-0.4f + 0.4f * i, 0.65f, 0f), Color.Hex(0xE63946));
+            Part(o, "Spike" + i, MeshShape.Cone, new Vector3(0.3f, 0.9f, 0.3f), new Vector3(-0.3f + 0.3f * i, 0.65f, 0f), Color.Hex(0xE63946));
         var h = o.AddComponent<LaneHazard>();
-        h.halfWidth = 0.6f; h.halfLength = 0.4f;
+        // the bot keeps the whole chain clear, not just the runner: a wide berth
+        h.halfWidth = 0.95f; h.halfLength = 0.4f;
         return o;
     }
 
@@ -148,6 +149,9 @@ internal static class ChainTemplates
         Part(look, "Snout", MeshShape.Cylinder, new Vector3(0.3f, 0.1f, 0.3f), new Vector3(0f, 0.6f, -0.48f), pink * 0.9f)
             .Transform.LocalRotation = Mathx.Euler(90f, 0f, 0f);
         Part(look, "Slot", MeshShape.Box, new Vector3(0.4f, 0.04f, 0.08f), new Vector3(0f, 1.05f, 0f), Color.Hex(0x5A2A3A));
+        // it swallows every member that rolls into it: steer the chain past unless saving is the point
+        var h = o.AddComponent<LaneHazard>();
+        h.halfWidth = 1.1f; h.halfLength = 0.6f;
         var p = o.AddComponent<PiggyBank>();
         p.price = 0;
         p.animator = Pulse(o, world, look.Transform);
