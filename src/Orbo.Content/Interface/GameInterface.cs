@@ -36,12 +36,31 @@ internal static class GameInterface
         SuccessPanel(root, ui, anims);
         FailurePanel(root, ui, anims);
 
+        Unused(root, ui);
+
         var cover = Fill(root, "Cover");
         var group = cover.AddComponent<CanvasGroup>();
         group.Alpha = 0f;
         Paint(cover, Color.Hex(0x141632), ImageShape.Rect, 0f);
         ui.blackAnimator = Animate(cover, anims.Cover, true, group);
         return root;
+    }
+
+    /// <summary>Objects the interface keeps links to but does not show (stat holders and extra texts).</summary>
+    static void Unused(SceneObject root, UIManager ui)
+    {
+        var spare = Fill(root, "Spare");
+        spare.SetActive(false);
+        ui.successRateHolder = Node(spare, "SuccessRate");
+        ui.failRateHolder = Node(spare, "FailRate");
+        ui.destroyRateSuccess = Label(Fill(spare, "DestroyRateSuccess"), "", 40, UiPalette.Ink);
+        ui.destroyRateGameOver = Label(Fill(spare, "DestroyRateGameOver"), "", 40, UiPalette.Ink);
+        ui.levelCompletedGemCount = Label(Fill(spare, "CompletedGems"), "", 40, UiPalette.Ink);
+        ui.levelCompletedX1X2Count = Label(Fill(spare, "CompletedX1X2"), "", 40, UiPalette.Ink);
+        ui.levelCompletedCalculatedGemCount = Label(Fill(spare, "CalculatedGems"), "", 40, UiPalette.Ink);
+        var alarm = Fill(spare, "PushAlarm");
+        ui.pushAlarmToggle = alarm.AddComponent<Toggle>();
+        ui.levelNameTexts = new Text?[] { ui.levelId };
     }
 
     static void Counters(SceneObject hud, UIManager ui, UiAnimations anims)
@@ -299,6 +318,9 @@ internal static class GameInterface
         ui.levelCompletedStar1 = Star(card, "Star1", Top, 190, new Vector2(-230, -230), UiPalette.Star);
         ui.levelCompletedStar2 = Star(card, "Star2", Top, 240, new Vector2(0, -190), UiPalette.Star);
         ui.levelCompletedStar3 = Star(card, "Star3", Top, 190, new Vector2(230, -230), UiPalette.Star);
+        Animate(ui.levelCompletedStar1, anims.StarIn[0]);
+        Animate(ui.levelCompletedStar2, anims.StarIn[1]);
+        Animate(ui.levelCompletedStar3, anims.StarIn[2]);
 
         var coins = AmountRow(card, "Coins", gem: false, -470, out _);
         var gems = AmountRow(card, "Gems", gem: true, -620, out _);
@@ -314,6 +336,7 @@ internal static class GameInterface
         next.OnClick += ui.NextLevelBtn;
         ui.afterRewardedContinueGO = next.SceneObject;
         ui.doubleCoinText = bonus.SceneObject.GetComponentInChildren<Text>();
+        ui.doubleGemText = ui.doubleCoinText;
         panel.SetActive(false);
     }
 

@@ -6,6 +6,8 @@ namespace Orbo.Content.Interface;
 internal sealed class UiAnimations
 {
     public readonly AnimatorController Pop, Caption, DotPulse, Panel, Fade, Cover, Coin, Banner, HintBob, HintTap;
+    /// <summary>The success stars pop in one after the other.</summary>
+    public readonly AnimatorController[] StarIn;
 
     public UiAnimations()
     {
@@ -90,12 +92,26 @@ internal sealed class UiAnimations
             HintBob.Compile();
         }
 
+        StarIn = new[] { MakeStarIn(1, 0.3f), MakeStarIn(2, 0.55f), MakeStarIn(3, 0.8f) };
+
         HintTap = new AnimatorController("UiHintTap");
         {
             var l = HintTap.AddLayer("Base");
             l.AddState("Tap", new AnimationClip("Tap", 0.5f, true).SetCurve("scale", new AnimationCurve((0, 1), (0.25f, 1.15f), (0.5f, 1))));
             HintTap.Compile();
         }
+    }
+
+    static AnimatorController MakeStarIn(int index, float delay)
+    {
+        var c = new AnimatorController("UiStarIn" + index);
+        var l = c.AddLayer("Base");
+        l.AddState("In", new AnimationClip("In", delay + 0.45f)
+                .SetCurve("scale", new AnimationCurve((0, 0), (delay, 0), (delay + 0.22f, 1.4f), (delay + 0.45f, 1))))
+            .AddTransition("Idle").WithExitTime(1f);
+        l.AddState("Idle", new AnimationClip("Idle", 1f, true));
+        c.Compile();
+        return c;
     }
 
     /// <summary>

@@ -16,7 +16,7 @@ public sealed class MoneyArenaSetup : Behaviour
     public SceneObject? opponent1;
     public SceneObject? opponent2;
     public Vector3 arenaMin = new(-14f, 0f, -19f), arenaMax = new(14f, 0f, 19f);
-    public Vector3 cameraOffset = new(0f, 15f, -10.5f);
+    public Vector3 cameraOffset = new(0f, 19f, -12.5f);
     public float movementSpeed = 8f;
 
     protected override void Start()
@@ -110,9 +110,9 @@ public sealed class MoneyArenaSetup : Behaviour
             cam.LookAt = player.Transform;
             cam.FollowOffset = cameraOffset;
             cam.FollowSpace = FollowSpace.World;
-            cam.LookOffset = new Vector3(0f, 0f, 1.5f);
+            cam.LookOffset = new Vector3(0f, 0f, 3f);
             cam.Damping = 0.15f;
-            cam.FieldOfView = 55f;
+            cam.FieldOfView = 60f;
             cam.Snap();
         }
     }

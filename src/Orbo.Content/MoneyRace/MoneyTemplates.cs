@@ -68,6 +68,7 @@ internal static class MoneyTemplates
             t.Emitting = false;
             t.Lifetime = 0.25f;
             t.StartWidth = 0.08f;
+            t.Capacity = 16; // a quarter-second trail needs few samples; the ring is made per note
             t.StartColor = MoneyPalette.ForNote(value).WithAlpha(0.9f);
             t.EndColor = MoneyPalette.ForNote(value).WithAlpha(0f);
         }

@@ -2,12 +2,6 @@ using System.Globalization;
 
 namespace Orbo.Desktop.CommandLine;
 
-/// <summary>Outcome of parsing: options, or the one message that says what was wrong.</summary>
-public readonly record struct ParseResult(LaunchOptions? Options, string? Error)
-{
-    public bool Ok => Error == null;
-}
-
 /// <summary>Turns the command line into <see cref="LaunchOptions"/>. Accepts "--flag value" and "--flag=value".</summary>
 public static class ArgumentParser
 {
@@ -23,7 +17,7 @@ public static class ArgumentParser
           --autoplay          a bot plays, level after level
           --report FILE       write a JSON report of the run (levels, outcomes, counters, errors)
           --screenshot FILE   save a PNG of the last frame (windowed only)
-          --bench             print frame statistics as JSON when the run ends
+          --bench             print frame statistics as JSON when the run ends (the window runs uncapped)
           --data-dir DIR      where saves and logs live (default $XDG_DATA_HOME/orbo or ~/.local/share/orbo)
           --scene NAME        open a scene by name instead of the splash (DesktopTest: the renderer's check scene)
           --help              show this text

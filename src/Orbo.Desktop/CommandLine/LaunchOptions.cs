@@ -1,6 +1,6 @@
 namespace Orbo.Desktop.CommandLine;
 
-/// <summary>What the command line asked for. Null limits mean "until the window closes" (or forever headless with autoplay off: one default minute).</summary>
+/// <summary>What the command line asked for. Without limits the window runs until closed, and a headless run for one minute of game time.</summary>
 public sealed record LaunchOptions
 {
     public bool Headless { get; init; }

@@ -9,8 +9,7 @@ using RColor = Raylib_cs.Color;
 namespace Orbo.Desktop.Interface;
 
 /// <summary>
-/// Draws over the scene, inside the game area: world-space 3D texts at their projected place and size, then the
-/// interface in the engine's draw order (images with their shape, sprite and fill; texts with alignment, wrapping,
+/// Draws over the scene, inside the game area: the interface in the engine's draw order (images with their shape, sprite and fill; texts with alignment, wrapping,
 /// outline and shadow), then toasts (local notifications that were due at start).
 /// </summary>
 public sealed class InterfaceRenderer : IDisposable
@@ -36,7 +35,6 @@ public sealed class InterfaceRenderer : IDisposable
     public void Draw(World world, Letterbox box, in CameraView view)
     {
         _frame++;
-        DrawWorldTexts(world, box, view);
         var items = world.Interface.GetDrawItems();
         for (int i = 0; i < items.Length; i++)
         {
@@ -46,43 +44,6 @@ public sealed class InterfaceRenderer : IDisposable
         }
         DrawToast(world, box);
         if ((_frame & 255) == 0) PruneLayouts();
-    }
-
-    // ------------------------------------------------------------------ world texts
-
-    void DrawWorldTexts(World world, Letterbox box, in CameraView view)
-    {
-        var set = world.Set<TextMesh>();
-        if (set.Count == 0) return;
-        var fwd = view.Forward;
-        var up = view.Up;
-        var right = Vector3.Cross(up, fwd); // left-handed: up × forward = right
-        float tanHalf = MathF.Tan(view.FieldOfView * 0.5f * Mathx.Deg2Rad);
-        float aspect = (float)box.Width / box.Height;
-        for (int i = 0; i < set.Count; i++)
-        {
-            var t = set[i];
-            if (!t.Enabled || t.IsDestroyed || t.text.Length == 0) continue;
-            var v = t.Transform.Position - view.Position;
-            float depth = Vector3.Dot(v, fwd);
-            if (depth <= view.Near) continue;
-            float nx = Vector3.Dot(v, right) / (depth * tanHalf * aspect);
-            float ny = Vector3.Dot(v, up) / (depth * tanHalf);
-            if (MathF.Abs(nx) > 1.5f || MathF.Abs(ny) > 1.5f) continue;
-            float px = t.Size * MathF.Abs(t.Transform.LossyScale.Y) / (depth * tanHalf) * box.Height * 0.5f;
-            if (px < 3f) continue;
-            var centre = new Vector2(box.X + (nx * 0.5f + 0.5f) * box.Width, box.Y + (0.5f - ny * 0.5f) * box.Height);
-            var layout = Layout(t, t.text, px, 0, t.Bold, false);
-            float lineH = px * 1.15f;
-            float totalH = lineH * layout.Lines.Count;
-            float top = Anchor(t.Alignment).Y switch { 0 => centre.Y, 1 => centre.Y - totalH * 0.5f, _ => centre.Y - totalH };
-            for (int l = 0; l < layout.Lines.Count; l++)
-            {
-                float w = layout.LineWidths[l] * px / layout.ReferenceSize;
-                float x = Anchor(t.Alignment).X switch { 0 => centre.X, 1 => centre.X - w * 0.5f, _ => centre.X - w };
-                DrawLine(layout.Lines[l], new Vector2(x, top + l * lineH), px, t.Bold, t.Color, t.Effect, t.EffectColor, 1f);
-            }
-        }
     }
 
     // ------------------------------------------------------------------ images

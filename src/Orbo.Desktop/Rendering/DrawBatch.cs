@@ -3,9 +3,6 @@ using Raylib_cs;
 
 namespace Orbo.Desktop.Rendering;
 
-/// <summary>What makes two draws the same batch: the mesh part and everything the surface shader reads.</summary>
-public readonly record struct BatchKey(int MeshId, int Part, uint Colour, uint TextureId, float Emission, bool Unlit);
-
 /// <summary>World matrices of one batch this frame (raylib layout); the array is kept and reused.</summary>
 public sealed class DrawBatch
 {

@@ -62,46 +62,61 @@ public sealed unsafe class MeshBank : IDisposable
     }
 
     /// <summary>
-    /// One slot as an unindexed triangle list in raylib's space (z mirrored, triangles reversed). Unindexed keeps
-    /// meshes above raylib's 16-bit index limit working and costs little at the sizes our content builds.
+    /// One slot in raylib's space (z mirrored, triangles reversed). Meshes within raylib's 16-bit index range are
+    /// uploaded indexed, so shared corners are shaded once; larger ones as a plain triangle list.
     /// </summary>
     static Raylib_cs.Mesh UploadPart(Engine.Mesh m, int start, int count)
     {
         start = Math.Clamp(start, 0, m.Indices.Length);
         count = Math.Clamp(count, 0, m.Indices.Length - start) / 3 * 3;
-        int n = Math.Max(count, 3);
-        var mesh = new Raylib_cs.Mesh { VertexCount = n, TriangleCount = n / 3 };
+        bool indexed = m.Vertices.Length <= ushort.MaxValue && count >= 3;
+        int n = indexed ? m.Vertices.Length : Math.Max(count, 3);
+        var mesh = new Raylib_cs.Mesh { VertexCount = n, TriangleCount = Math.Max(1, count / 3) };
         mesh.Vertices = (float*)Raylib.MemAlloc((uint)(n * 3 * sizeof(float)));
         mesh.Normals = (float*)Raylib.MemAlloc((uint)(n * 3 * sizeof(float)));
         mesh.TexCoords = (float*)Raylib.MemAlloc((uint)(n * 2 * sizeof(float)));
         bool colours = m.Colors != null && m.Colors.Length == m.Vertices.Length;
         if (colours) mesh.Colors = (byte*)Raylib.MemAlloc((uint)(n * 4));
-        bool normals = m.Normals.Length == m.Vertices.Length;
-        bool uvs = m.Uvs.Length == m.Vertices.Length;
-        for (int t = 0; t < count; t += 3)
+        if (indexed)
         {
-            for (int k = 0; k < 3; k++)
-            {
-                // reverse each triangle: mirrored space turns clockwise into counter-clockwise
-                int src = m.Indices[start + t + (k == 0 ? 0 : 3 - k)];
-                if ((uint)src >= (uint)m.Vertices.Length) src = 0;
-                int dst = t + k;
-                var p = m.Vertices[src];
-                mesh.Vertices[dst * 3] = p.X; mesh.Vertices[dst * 3 + 1] = p.Y; mesh.Vertices[dst * 3 + 2] = -p.Z;
-                var nn = normals ? m.Normals[src] : Vector3.UnitY;
-                mesh.Normals[dst * 3] = nn.X; mesh.Normals[dst * 3 + 1] = nn.Y; mesh.Normals[dst * 3 + 2] = -nn.Z;
-                var uv = uvs ? m.Uvs[src] : Vector2.Zero;
-                mesh.TexCoords[dst * 2] = uv.X; mesh.TexCoords[dst * 2 + 1] = 1f - uv.Y;
-                if (colours)
+            for (int v = 0; v < n; v++) CopyVertex(m, v, ref mesh, v, colours);
+            mesh.Indices = (ushort*)Raylib.MemAlloc((uint)(count * sizeof(ushort)));
+            for (int t = 0; t < count; t += 3)
+                for (int k = 0; k < 3; k++)
                 {
-                    var c = m.Colors![src];
-                    mesh.Colors[dst * 4] = ToByte(c.R); mesh.Colors[dst * 4 + 1] = ToByte(c.G);
-                    mesh.Colors[dst * 4 + 2] = ToByte(c.B); mesh.Colors[dst * 4 + 3] = ToByte(c.A);
+                    // reverse each triangle: mirrored space turns clockwise into counter-clockwise
+                    int src = m.Indices[start + t + (k == 0 ? 0 : 3 - k)];
+                    mesh.Indices[t + k] = (ushort)((uint)src < (uint)n ? src : 0);
                 }
-            }
+        }
+        else
+        {
+            for (int t = 0; t < count; t += 3)
+                for (int k = 0; k < 3; k++)
+                {
+                    int src = m.Indices[start + t + (k == 0 ? 0 : 3 - k)];
+                    if ((uint)src >= (uint)m.Vertices.Length) src = 0;
+                    CopyVertex(m, src, ref mesh, t + k, colours);
+                }
         }
         Raylib.UploadMesh(ref mesh, false);
         return mesh;
+    }
+
+    static void CopyVertex(Engine.Mesh m, int src, ref Raylib_cs.Mesh mesh, int dst, bool colours)
+    {
+        var p = m.Vertices[src];
+        mesh.Vertices[dst * 3] = p.X; mesh.Vertices[dst * 3 + 1] = p.Y; mesh.Vertices[dst * 3 + 2] = -p.Z;
+        var nn = m.Normals.Length == m.Vertices.Length ? m.Normals[src] : Vector3.UnitY;
+        mesh.Normals[dst * 3] = nn.X; mesh.Normals[dst * 3 + 1] = nn.Y; mesh.Normals[dst * 3 + 2] = -nn.Z;
+        var uv = m.Uvs.Length == m.Vertices.Length ? m.Uvs[src] : Vector2.Zero;
+        mesh.TexCoords[dst * 2] = uv.X; mesh.TexCoords[dst * 2 + 1] = 1f - uv.Y;
+        if (colours)
+        {
+            var c = m.Colors![src];
+            mesh.Colors[dst * 4] = ToByte(c.R); mesh.Colors[dst * 4 + 1] = ToByte(c.G);
+            mesh.Colors[dst * 4 + 2] = ToByte(c.B); mesh.Colors[dst * 4 + 3] = ToByte(c.A);
+        }
     }
 
     static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);

@@ -12,10 +12,10 @@ public static class PrimitiveMeshes
     public static Engine.Mesh For(MeshShape shape) => shape switch
     {
         MeshShape.Box => Box(),
-        MeshShape.Sphere => Capsule(0.5f, 0f, 24, 16),
-        MeshShape.Capsule => Capsule(0.5f, 1f, 24, 16),
-        MeshShape.Cylinder => Cylinder(0.5f, 0.5f, 2f, 28),
-        MeshShape.Cone => Cylinder(0.5f, 0f, 1f, 28),
+        MeshShape.Sphere => Capsule(0.5f, 0f, 20, 12),
+        MeshShape.Capsule => Capsule(0.5f, 1f, 20, 12),
+        MeshShape.Cylinder => Cylinder(0.5f, 0.5f, 2f, 24),
+        MeshShape.Cone => Cylinder(0.5f, 0f, 1f, 24),
         MeshShape.Plane => Plane(),
         _ => Box(),
     };

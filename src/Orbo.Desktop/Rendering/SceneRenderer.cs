@@ -30,10 +30,12 @@ public sealed unsafe class SceneRenderer : IDisposable
     readonly DrawBatch _blobs;
     readonly SeeThroughComparer _comparer = new();
     EffectsRenderer? _effects;
+    readonly WorldTextRenderer _texts;
 
-    public SceneRenderer(TextureBank textures)
+    public SceneRenderer(TextureBank textures, Interface.FontBank fonts)
     {
         _textures = textures;
+        _texts = new WorldTextRenderer(fonts);
         _meshes = new MeshBank();
         _shader = new LitShader();
         if (!_shader.Ready) Log.Warn("The lighting shader did not compile; drawing with raylib's default shader");
@@ -86,8 +88,8 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     public void End() => Raylib.EndMode3D();
 
-    /// <summary>Draws the opaque scene, shadows, see-through surfaces, then particles and trails.</summary>
-    public void DrawWorld(World world, in CameraView view)
+    /// <summary>Draws the opaque scene, shadows, world texts, see-through surfaces, then particles and trails.</summary>
+    public void DrawWorld(World world, in CameraView view, float viewHeightPixels)
     {
         _effects ??= new EffectsRenderer(this, _textures);
         DrawCalls = 0;
@@ -96,6 +98,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         Collect(world, view);
         DrawOpaque();
         DrawShadows();
+        _texts.Draw(world, view, viewHeightPixels);
         DrawSeeThrough();
         _effects.Draw(world, view, Camera);
         _meshes.EndFrame();

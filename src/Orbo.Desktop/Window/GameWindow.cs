@@ -49,8 +49,8 @@ public sealed unsafe class GameWindow : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game
         _world.Headless = false;
         _textures = new TextureBank();
-        _scene = new SceneRenderer(_textures);
         _fonts = new FontBank();
+        _scene = new SceneRenderer(_textures, _fonts);
         _interface = new InterfaceRenderer(_fonts, _textures);
         _input = new InputMapper();
         _audio = RaylibAudioBackend.TryOpen();
@@ -116,7 +116,7 @@ public sealed unsafe class GameWindow : IDisposable
         Raylib.ClearBackground(top);
         Raylib.DrawRectangleGradientV(0, 0, _targetW, _targetH, top, bottom);
         _scene.Begin(view);
-        _scene.DrawWorld(_world, view);
+        _scene.DrawWorld(_world, view, _box.Height);
         _scene.End();
         Raylib.EndTextureMode();
 

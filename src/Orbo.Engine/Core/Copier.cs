@@ -7,7 +7,9 @@ namespace Orbo.Engine;
 /// <summary>
 /// Copies a hierarchy with its components' field values. References (fields, lists, arrays and delegates)
 /// that point inside the copied hierarchy are pointed at the copies; others are kept. Lists and arrays are
-/// copied so two copies never share one collection.
+/// copied so two copies never share one collection. Plain records of the game marked [Serializable] are copied
+/// by value (their own references re-pointed the same way); anything else — assets such as clips, controllers,
+/// configuration — stays shared.
 /// </summary>
 public static class Copier
 {
@@ -18,8 +20,10 @@ public static class Copier
     {
         var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
         var copy = CopyTree(source, null, map);
+        var behaviours = new List<Behaviour>();
         foreach (var kv in map)
-            if (kv.Value is Behaviour b) RemapFields(b, map);
+            if (kv.Value is Behaviour b) behaviours.Add(b);
+        foreach (var b in behaviours) RemapFields(b, map);
         return copy;
     }
 
@@ -67,7 +71,7 @@ public static class Copier
 
     static bool IsCollectionType(Type t) => t.IsArray || (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>));
 
-    static void RemapFields(Behaviour b, Dictionary<object, object> map)
+    static void RemapFields(object b, Dictionary<object, object> map)
     {
         foreach (var f in FieldsOf(b.GetType()))
         {
@@ -99,9 +103,24 @@ public static class Copier
                 foreach (var e in list) copy.Add(refs && e != null ? RemapValue(e, map) : e);
                 return copy;
             }
-            default: return v;
+            default:
+                if (IsRecord(v.GetType()))
+                {
+                    var clone = CloneMethod.Invoke(v, null)!;
+                    map[v] = clone; // before recursing, so cycles end
+                    RemapFields(clone, map);
+                    return clone;
+                }
+                return v;
         }
     }
+
+    static readonly ConcurrentDictionary<Type, bool> RecordCache = new();
+
+    static bool IsRecord(Type t) => RecordCache.GetOrAdd(t, static type =>
+        type.IsClass && !typeof(Behaviour).IsAssignableFrom(type) && type != typeof(SceneObject) && type != typeof(Transform)
+        && type.IsDefined(typeof(SerializableAttribute), false) && !typeof(Delegate).IsAssignableFrom(type)
+        && (type.Namespace ?? "").StartsWith("Orbo", StringComparison.Ordinal));
 
     static Delegate? RemapDelegate(Delegate d, Dictionary<object, object> map)
     {

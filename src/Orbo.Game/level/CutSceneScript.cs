@@ -3,7 +3,7 @@ using Orbo.Engine;
 namespace Orbo.Game;
 
 /// <summary>One step of an authored cut scene: enter it (camera preset, timeline) or leave it.</summary>
-public sealed partial class CutSceneScript : Behaviour, IOwnsRecords
+public sealed class CutSceneScript : Behaviour, IOwnsRecords
 {
     public GameManager? _gameManager;
     public bool exitCutScene;
@@ -31,14 +31,13 @@ public sealed partial class CutSceneScript : Behaviour, IOwnsRecords
         OwnRecords();
         if (exitCutScene)
         {
-            PlayerCutSceneExit();
+            Player()?.CutSceneExit();
             return;
         }
-        PlayerCutSceneEnter();
+        Player()?.CutSceneEnter();
         _gameManager?._cameraFollow?.SetCamControlValues(camSetup);
         cutScene?.Play();
     }
 
-    partial void PlayerCutSceneEnter();
-    partial void PlayerCutSceneExit();
+    OrboPlayerController? Player() => _gameManager?._orboPlayerController ?? SceneObject.World?.FindObjectOfType<OrboPlayerController>();
 }

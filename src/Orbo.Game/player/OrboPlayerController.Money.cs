@@ -106,6 +106,7 @@ public partial class OrboPlayerController
         int value = MoneyNotes.LyingValue(note.Tag);
         collectedMoney += value;
         note.Tag = MoneyNotes.CarriedTag(value);
+        MoneyNotes.SetCarriedCollider(note, false);
         return true;
     }
 

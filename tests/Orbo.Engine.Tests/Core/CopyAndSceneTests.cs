@@ -46,6 +46,38 @@ public class CopyAndSceneTests
         Assert.Null(template.World);
     }
 
+    [Serializable]
+    public sealed class Step { public SceneObject? Target; public float Delay; }
+    public sealed class SharedAsset { public int Uses; }
+
+    sealed class Steps : Behaviour
+    {
+        public List<Step> List = new();
+        public Step? Single;
+        public SharedAsset? Asset;
+    }
+
+    [Fact]
+    public void Serializable_records_are_copied_by_value_and_assets_stay_shared()
+    {
+        var host = new TestHost();
+        var template = new SceneObject("t");
+        var target = template.AddChild("target");
+        var steps = template.AddComponent<Steps>();
+        var step = new Step { Target = target, Delay = 2 };
+        steps.List.Add(step);
+        steps.Single = step;
+        steps.Asset = new SharedAsset();
+
+        var copy = host.World.Instantiate(template).GetComponent<Steps>()!;
+        Assert.NotSame(step, copy.List[0]);
+        Assert.Same(copy.List[0], copy.Single); // one record stays one record
+        Assert.Same(copy.SceneObject.Transform.GetChild(0).SceneObject, copy.List[0].Target);
+        Assert.Equal(2, copy.List[0].Delay);
+        Assert.Same(target, step.Target);
+        Assert.Same(steps.Asset, copy.Asset);
+    }
+
     [Fact]
     public void Resource_load_returns_a_fresh_copy_each_time()
     {

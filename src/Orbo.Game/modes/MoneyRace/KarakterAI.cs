@@ -254,6 +254,7 @@ public sealed class KarakterAI : Behaviour
         int value = MoneyNotes.LyingValue(note.Tag);
         collectedMoney += value;
         note.Tag = MoneyNotes.CarriedTag(value);
+        MoneyNotes.SetCarriedCollider(note, false);
         if (targetTransformGODELETE == note) haveTarget = false;
         return true;
     }

@@ -42,12 +42,23 @@ public static class MoneyNotes
         }
     }
 
+    /// <summary>
+    /// A carried note's trigger is switched off: no rule acts on a carried note's contacts, and a stack of notes
+    /// moving with its runner would otherwise re-test its overlaps every physics step.
+    /// </summary>
+    public static void SetCarriedCollider(SceneObject note, bool on)
+    {
+        var c = note.GetComponent<Collider>();
+        if (c != null) c.Enabled = on;
+    }
+
     /// <summary>Throws a note off a stack: a random push, free of its parent, shrinking to nothing and destroyed.</summary>
     /// <param name="shrinkTo">0 for a scatter (banana, gates); 1 for a collision drop.</param>
     public static void Throw(World world, SceneObject note, float shrinkTo, float shrinkSeconds, float destroyAfter)
     {
         var r = world.Random;
         int m = r.Range(25, 48), a = r.Range(-4, 4), b = r.Range(4, 7), c = r.Range(-4, 4);
+        SetCarriedCollider(note, true);
         var rb = note.GetComponent<Rigidbody>();
         if (rb != null)
         {
@@ -76,6 +87,7 @@ public static class MoneyNotes
         var note = world.Instantiate(template, runner);
         note.Transform.Position = runner.Position;
         note.Tag = CarriedTag(value);
+        SetCarriedCollider(note, false);
         note.SetActive(false);
         return note;
     }

@@ -1,0 +1,4 @@
+namespace Orbo.Desktop.Rendering;
+
+/// <summary>What makes two draws the same batch: the mesh part and everything the surface shader reads.</summary>
+public readonly record struct BatchKey(int MeshId, int Part, uint Colour, uint TextureId, float Emission, bool Unlit);

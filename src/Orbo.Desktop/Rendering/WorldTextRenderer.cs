@@ -1,0 +1,113 @@
+using System.Numerics;
+using Orbo.Desktop.Interface;
+using Orbo.Engine;
+using Raylib_cs;
+
+namespace Orbo.Desktop.Rendering;
+
+/// <summary>
+/// World-space texts (gate labels, price tags, keypad screens) drawn in the scene itself: in the object's x-y plane,
+/// readable from a camera looking along +z (or turned to the camera), hidden by whatever stands in front.
+/// </summary>
+public sealed unsafe class WorldTextRenderer
+{
+    readonly FontBank _fonts;
+    readonly Dictionary<TextMesh, TextLayout> _layouts = new(ReferenceEqualityComparer.Instance);
+    readonly List<TextMesh> _stale = new();
+    int _frame;
+
+    public WorldTextRenderer(FontBank fonts) { _fonts = fonts; }
+
+    public void Draw(World world, in CameraView view, float viewHeightPixels)
+    {
+        _frame++;
+        var set = world.Set<TextMesh>();
+        if (set.Count > 0)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableBackfaceCulling();
+            Rlgl.DisableDepthMask(); // outline copies and letters lie in one plane: test depth, do not write it
+            float tanHalf = MathF.Tan(view.FieldOfView * 0.5f * Mathx.Deg2Rad);
+            var fwd = view.Forward;
+            for (int i = 0; i < set.Count; i++)
+            {
+                var t = set[i];
+                if (!t.Enabled || t.IsDestroyed || t.text.Length == 0) continue;
+                var pos = t.Transform.Position;
+                float depth = Vector3.Dot(pos - view.Position, fwd);
+                if (depth <= view.Near) continue;
+                float scale = MathF.Abs(t.Transform.LossyScale.Y);
+                float worldHeight = t.Size * scale;
+                // pick the rasterised size by how tall the text shows on screen, so it stays crisp near and far
+                float screenPx = worldHeight / (depth * tanHalf) * viewHeightPixels * 0.5f;
+                if (screenPx < 2f) continue;
+                DrawOne(t, view, FontBank.SourceSize(Math.Min(screenPx, 160f)));
+            }
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableDepthMask();
+            Rlgl.EnableBackfaceCulling();
+        }
+        if ((_frame & 255) == 0) Prune();
+    }
+
+    void DrawOne(TextMesh t, in CameraView view, float px)
+    {
+        if (!_layouts.TryGetValue(t, out var layout)) { layout = new TextLayout(); _layouts[t] = layout; }
+        if (!layout.Matches(t.text, px, 0, t.Bold, false)) layout.Build(_fonts, t.text, px, 0, t.Bold, false);
+        layout.LastUsedFrame = _frame;
+
+        // text pixels (x right, y down) → the object's plane: one line of px pixels is Size world units tall
+        float k = t.Size / px;
+        Matrix4x4 world = t.FaceCamera
+            ? Matrix4x4.CreateScale(t.Transform.LossyScale) * Matrix4x4.CreateFromQuaternion(view.Rotation) * Matrix4x4.CreateTranslation(t.Transform.Position)
+            : t.Transform.LocalToWorld;
+        var m = Matrix4x4.CreateScale(k, -k, 1f) * world;
+
+        float lineH = px * 1.15f;
+        float totalH = lineH * layout.Lines.Count;
+        var (col, row) = Column(t.Alignment);
+        float top = row switch { 0 => 0f, 1 => -totalH * 0.5f, _ => -totalH };
+
+        Rlgl.PushMatrix();
+        Rlgl.MultMatrixf(Handedness.Matrix(m));
+        for (int l = 0; l < layout.Lines.Count; l++)
+        {
+            float w = layout.LineWidths[l] * px / layout.ReferenceSize;
+            float x = col switch { 0 => 0f, 1 => -w * 0.5f, _ => -w };
+            var at = new Vector2(x, top + l * lineH);
+            var line = layout.Lines[l];
+            if (t.Effect != TextEffect.None)
+            {
+                var ec = SceneRenderer.ToRaylib(t.EffectColor);
+                float o = MathF.Max(1f, px * 0.045f);
+                if (t.Effect == TextEffect.Shadow) _fonts.Draw(line, at + new Vector2(o, o), px, t.Bold, ec);
+                else
+                    for (int dx = -1; dx <= 1; dx++)
+                        for (int dy = -1; dy <= 1; dy++)
+                            if (dx != 0 || dy != 0) _fonts.Draw(line, at + new Vector2(dx * o, dy * o), px, t.Bold, ec);
+            }
+            _fonts.Draw(line, at, px, t.Bold, SceneRenderer.ToRaylib(t.Color));
+        }
+        Rlgl.PopMatrix();
+    }
+
+    static (int Col, int Row) Column(TextAlignment a) => a switch
+    {
+        TextAlignment.UpperLeft => (0, 0),
+        TextAlignment.UpperCenter => (1, 0),
+        TextAlignment.UpperRight => (2, 0),
+        TextAlignment.MiddleLeft => (0, 1),
+        TextAlignment.MiddleCenter => (1, 1),
+        TextAlignment.MiddleRight => (2, 1),
+        TextAlignment.LowerLeft => (0, 2),
+        TextAlignment.LowerCenter => (1, 2),
+        _ => (2, 2),
+    };
+
+    void Prune()
+    {
+        _stale.Clear();
+        foreach (var kv in _layouts) if (_frame - kv.Value.LastUsedFrame > 600) _stale.Add(kv.Key);
+        foreach (var k in _stale) _layouts.Remove(k);
+    }
+}
