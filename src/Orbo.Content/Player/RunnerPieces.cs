@@ -157,7 +157,11 @@ public static class RunnerPieces
         var o = new SceneObject("RunnerCheckpoint");
         Part(o, "PostL", MeshShape.Cylinder, new Vector3(0.2f, 1.5f, 0.2f), new Vector3(-2.9f, 1.5f, 0), Color.White);
         Part(o, "PostR", MeshShape.Cylinder, new Vector3(0.2f, 1.5f, 0.2f), new Vector3(2.9f, 1.5f, 0), Color.White);
-        Part(o, "Banner", MeshShape.Box, new Vector3(6f, 0.5f, 0.1f), new Vector3(0, 2.9f, 0), Flag);
+        // flags on the posts, nothing across the track: the camera passes over without a bar in its face
+        Part(o, "FlagL", MeshShape.Box, new Vector3(0.9f, 0.55f, 0.05f), new Vector3(-2.4f, 2.7f, 0), Flag);
+        Part(o, "FlagR", MeshShape.Box, new Vector3(0.9f, 0.55f, 0.05f), new Vector3(2.4f, 2.7f, 0), Flag);
+        Part(o, "TopL", MeshShape.Sphere, new Vector3(0.3f, 0.3f, 0.3f), new Vector3(-2.9f, 3.1f, 0), Gold);
+        Part(o, "TopR", MeshShape.Sphere, new Vector3(0.3f, 0.3f, 0.3f), new Vector3(2.9f, 3.1f, 0), Gold);
         var marker = new SceneObject("Marker") { Tag = "CP" };
         Trigger(marker, new Vector3(5.6f, 2f, 0.6f), new Vector3(0, 1f, 0));
         marker.Transform.SetParent(o.Transform, false);
