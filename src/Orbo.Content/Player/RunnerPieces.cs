@@ -199,11 +199,13 @@ public static class RunnerPieces
         sparks.AddComponent<RunnerSpin>().degreesPerSecond = new Vector3(0, 0, 900);
 
         // anchor pairs: towers (upper, lower) and the points the cable hangs between
+        // a gantry over the track: posts beside it, a beam across at the anchor, so the runner passes under
         SceneObject Tower(string name, Vector3 top, float h)
         {
             var t = root.AddChild(name, new Vector3(top.X, 0, top.Z));
-            Part(t, "Post", MeshShape.Box, new Vector3(0.35f, h, 0.35f), new Vector3(0, h * 0.5f, 0), Wood);
-            Part(t, "Arm", MeshShape.Box, new Vector3(0.3f, 0.3f, 1.2f), new Vector3(0, top.Y + 0.2f, 0), Wood);
+            Part(t, "PostL", MeshShape.Box, new Vector3(0.35f, h, 0.35f), new Vector3(-3.1f - top.X, h * 0.5f, 0), Wood);
+            Part(t, "PostR", MeshShape.Box, new Vector3(0.35f, h, 0.35f), new Vector3(3.1f - top.X, h * 0.5f, 0), Wood);
+            Part(t, "Beam", MeshShape.Box, new Vector3(6.6f, 0.3f, 0.3f), new Vector3(-top.X, top.Y + 0.3f, 0), Wood);
             return t;
         }
         var sm = finish ? null : root.AddComponent<SliderManager>();
