@@ -43,6 +43,7 @@ public sealed class MoneyArenaSetup : Behaviour
         Introduce(opponent2, opponent1, player);
         if (player != null) SetUpPlayer(player, lm);
         AddJoystick();
+        if (gm != null && gm._clubGateHitFX.Length == 0 && w.FindObjectOfType<ClubGate>() != null) gm._clubGateHitFX = ClubGateEffects(w);
     }
 
     /// <summary>
@@ -79,6 +80,19 @@ public sealed class MoneyArenaSetup : Behaviour
         handleImage.RaycastTarget = false;
         stick.Background = bgRect;
         stick.Handle = handleRect;
+    }
+
+    /// <summary>The club gate's hit effects: a small pool of the level's collection burst.</summary>
+    static SceneObject?[] ClubGateEffects(World w)
+    {
+        var pool = new SceneObject?[3];
+        for (int i = 0; i < pool.Length; i++)
+        {
+            var fx = w.Resources.Load(GameManager.MoneyCollectedFXResource);
+            fx?.SetActive(false);
+            pool[i] = fx;
+        }
+        return pool;
     }
 
     static void Introduce(SceneObject? me, SceneObject? other, OrboPlayerController? player)
