@@ -13,8 +13,8 @@ public sealed class ChainSetup : Behaviour
 {
     public SplinePath? track;
     public int startMembers = 2;
-    /// <summary>How far the chain's lead rolls ahead of the player, in metres along the track.</summary>
-    public float leadDistance = 3f;
+    /// <summary>How far ahead of the player the chain's last member rolls, in metres along the track (the player pushes it).</summary>
+    public float pushDistance = 1.4f;
     /// <summary>How quickly each member takes up the sideways place of the one before it.</summary>
     public float snake = 9f;
     /// <summary>Length of the straight track laid along +z (the track's points are set from it).</summary>
@@ -85,10 +85,11 @@ public sealed class ChainSetup : Behaviour
         if (p == null || c == null || e == null || track == null) return;
         float len = track.Length;
         if (len <= 0f) return;
-        e.SetDistance(Math.Min(len, c.Distance + leadDistance));
+        var active = p.dollarChildObjectsActive;
+        float spacing = OrboPlayerController.ChainSpacingPercent * len;
+        e.SetDistance(Math.Min(len, c.Distance + pushDistance + Math.Max(0, active.Count - 1) * spacing));
         float lead = e.GetPercent();
         float sideways = p.Transform.LocalPosition.X;
-        var active = p.dollarChildObjectsActive;
         for (int i = 0; i < active.Count; i++)
         {
             var m = active[i];

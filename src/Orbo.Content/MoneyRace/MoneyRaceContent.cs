@@ -11,5 +11,6 @@ public sealed class MoneyRaceContent : IContentModule
     {
         MoneyTemplates.Register(world);
         ChainTemplates.Register(world);
+        ExtraTemplates.Register(world);
     }
 }

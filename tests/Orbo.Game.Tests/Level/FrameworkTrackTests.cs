@@ -21,6 +21,10 @@ public class FrameworkTrackTests
         Assert.Equal("Framework_Track01 (framework)", host.Session.Current!.Variant);
         StartRun(host);
         host.Until(() => gm.levelFinished, 40, "the end of the track");
+        // the view came along: the main camera stands a few metres behind the runner, not back at the start
+        var cam = host.World.FindObjectsOfType<Camera>().First(c => c.IsMain).Transform.Position;
+        var runner = host.Find<OrboPlayerController>().Transform.Position;
+        Assert.InRange(runner.Z - cam.Z, 2f, 12f);
         var volume = host.World.AllObjects(true).First(o => o.Name == "FinishVolume");
         Assert.False(volume.ActiveSelf);
         Assert.True(host.World.AllObjects(true).First(o => o.Name == "FinishCheer").ActiveSelf);
