@@ -323,14 +323,15 @@ internal static class GameInterface
         Animate(ui.levelCompletedStar2, anims.StarIn[1]);
         Animate(ui.levelCompletedStar3, anims.StarIn[2]);
 
-        var coins = AmountRow(card, "Coins", gem: false, -470, out _);
-        var gems = AmountRow(card, "Gems", gem: true, -620, out _);
+        // a little higher than on the failure panel, to leave room for the bonus button
+        var coins = AmountRow(card, "Coins", gem: false, -440, out _);
+        var gems = AmountRow(card, "Gems", gem: true, -590, out _);
         ui.levelCompletedCoinCountText = coins;
         ui.levelCompletedGemCountText = gems;
         var filler = panel.AddComponent<LevelEndPanelTexts>();
         filler.ui = ui; filler.success = true; filler.coinText = coins; filler.gemText = gems;
 
-        var bonus = Button(card, "DoubleOffer", "x2 BONUS", UiPalette.Orange, Bottom, new Vector2(520, 130), new Vector2(0, 290), 60);
+        var bonus = Button(card, "DoubleOffer", "x2 BONUS", UiPalette.Orange, Bottom, new Vector2(520, 120), new Vector2(0, 282), 58);
         bonus.OnClick += ui.DoubleOfferBtn;
         bonus.OnClick += ui.DoubleOfferEarned;
         var next = Button(card, "NextLevel", "NEXT", UiPalette.Green, Bottom, new Vector2(640, 160), new Vector2(0, 70), 76);
