@@ -18,5 +18,6 @@ public sealed class FrameworkContent : IContentModule
         FrameworkResources.Register(world);
         world.Scenes.Register(SplashScene.Name, SplashScene.Build);
         world.Scenes.Register(LevelScene.Name, LevelScene.Build);
+        DeveloperScenes.Register(world);
     }
 }

@@ -85,10 +85,11 @@ internal static class GameInterface
         ui.coinCountTextAnim = Animate(coinText.SceneObject, anims.Pop);
 
         // three keys under the coins: unlit outlines, lit gold ones over them
-        var keys = Rect(hud, "Keys", TopRight, new Vector2(300, 90), new Vector2(-40, -176), TopRight);
+        // packed to the right so the level caption between the counters keeps clear of them
+        var keys = Rect(hud, "Keys", TopRight, new Vector2(270, 90), new Vector2(-40, -176), TopRight);
         for (int i = 0; i < 3; i++)
         {
-            var pos = new Vector2(-250 + i * 100, 0);
+            var pos = new Vector2(-226 + i * 92, 0);
             var off = KeyIcon(keys, $"Key{i + 1}Pasif", Right, 84, pos, UiPalette.KeyOff);
             var lit = KeyIcon(keys, $"Key{i + 1}", Right, 84, pos, UiPalette.KeyLit);
             lit.SetActive(false);
@@ -109,7 +110,7 @@ internal static class GameInterface
     {
         var holder = Rect(hud, "LevelProgress", Top, new Vector2(480, 250), new Vector2(0, -190), Top);
         ui.levelProgressHolder = holder;
-        var level = Text(holder, "LevelId", "LEVEL 1", 88, UiPalette.White, Top, new Vector2(480, 120), Vector2.Zero, true, TextAlignment.MiddleCenter, TextEffect.Outline);
+        var level = Text(holder, "LevelId", "LEVEL 1", 88, UiPalette.White, Top, new Vector2(400, 120), Vector2.Zero, true, TextAlignment.MiddleCenter, TextEffect.Outline);
         var levelGroup = level.SceneObject.AddComponent<CanvasGroup>();
         ui.levelId = level;
         ui.levelIdTextAnim = Animate(level.SceneObject, anims.Caption, true, levelGroup);
@@ -322,14 +323,15 @@ internal static class GameInterface
         Animate(ui.levelCompletedStar2, anims.StarIn[1]);
         Animate(ui.levelCompletedStar3, anims.StarIn[2]);
 
-        var coins = AmountRow(card, "Coins", gem: false, -470, out _);
-        var gems = AmountRow(card, "Gems", gem: true, -620, out _);
+        // a little higher than on the failure panel, to leave room for the bonus button
+        var coins = AmountRow(card, "Coins", gem: false, -440, out _);
+        var gems = AmountRow(card, "Gems", gem: true, -590, out _);
         ui.levelCompletedCoinCountText = coins;
         ui.levelCompletedGemCountText = gems;
         var filler = panel.AddComponent<LevelEndPanelTexts>();
         filler.ui = ui; filler.success = true; filler.coinText = coins; filler.gemText = gems;
 
-        var bonus = Button(card, "DoubleOffer", "x2 BONUS", UiPalette.Orange, Bottom, new Vector2(520, 130), new Vector2(0, 250), 60);
+        var bonus = Button(card, "DoubleOffer", "x2 BONUS", UiPalette.Orange, Bottom, new Vector2(520, 120), new Vector2(0, 282), 58);
         bonus.OnClick += ui.DoubleOfferBtn;
         bonus.OnClick += ui.DoubleOfferEarned;
         var next = Button(card, "NextLevel", "NEXT", UiPalette.Green, Bottom, new Vector2(640, 160), new Vector2(0, 70), 76);

@@ -34,9 +34,10 @@ internal static class MenuScene
 
         // sky with soft round clouds
         Paint(Fill(root, "Sky"), UiPalette.Sky, ImageShape.Rect, 0f);
-        Paint(Rect(root, "Sun", TopRight, new Vector2(420, 420), new Vector2(60, 60)), Color.Hex(0xFFE066), ImageShape.Circle);
-        Cloud(root, new Vector2(0.18f, 0.8f), 1.0f);
-        Cloud(root, new Vector2(0.82f, 0.62f), 0.8f);
+        // the sun top-left and the clouds clear of the tagline, so the coin widget and the white texts keep their contrast
+        Paint(Rect(root, "Sun", TopLeft, new Vector2(420, 420), new Vector2(-60, 60)), Color.Hex(0xFFE066), ImageShape.Circle);
+        Cloud(root, new Vector2(0.22f, 0.82f), 1.0f);
+        Cloud(root, new Vector2(0.82f, 0.5f), 0.8f);
         Cloud(root, new Vector2(0.3f, 0.4f), 0.7f);
         Paint(Rect(root, "Hill", Bottom, new Vector2(1800, 700), new Vector2(0, -320)), Color.Hex(0x7ED957), ImageShape.Circle);
         Paint(Rect(root, "Hill2", new Vector2(0.1f, 0f), new Vector2(1100, 520), new Vector2(0, -260)), Color.Hex(0x5CC85A), ImageShape.Circle);

@@ -22,7 +22,8 @@ internal static class UiPalette
     public static readonly Color Gem = Color.Hex(0x3DDCFF);
     public static readonly Color GemDeep = Color.Hex(0x7B5CFF);
     public static readonly Color KeyLit = Color.Hex(0xFFD23F);
-    public static readonly Color KeyOff = Color.Hex(0xFFFFFF, 0.35f);
+    // unlit keys read as empty slots, dark like the counter pills, on the bright sky as on the trees
+    public static readonly Color KeyOff = Color.Hex(0x1B1D3A, 0.4f);
     public static readonly Color Pill = Color.Hex(0x1B1D3A, 0.35f);
     public static readonly Color DotOpen = Color.Hex(0xFFFFFF, 0.55f);
     public static readonly Color DotPassed = Color.Hex(0x2ECC71);

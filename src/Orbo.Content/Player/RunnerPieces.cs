@@ -235,12 +235,12 @@ public static class RunnerPieces
             sm.pipeZipline = pipe; sm.craneMain = crane; sm.craneOpen = open; sm.craneClosed = closed; sm.craneParticleFXHolder = sparks;
             sm.sliderLMR = SliderLMR.Middle;
             // the trolley keeps pace with the sliding character
-            sm.craneMoveSpeed = 11f;
+            sm.craneMoveSpeed = 10f;
         }
         else
         {
             smf!.pipeZipline = pipe; smf.craneMain = crane; smf.craneOpen = open; smf.craneClosed = closed; smf.craneParticleFXHolder = sparks;
-            smf.craneMoveSpeedFinish = 11f;
+            smf.craneMoveSpeedFinish = 10f;
         }
         root.AddComponent<ZipLineGrip>();
         return root;
