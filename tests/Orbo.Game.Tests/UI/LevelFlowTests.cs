@@ -81,7 +81,15 @@ public class LevelFlowTests
         Assert.Equal("success", host.Session.Attempts[^1].Outcome);
 
         ui.NextLevelBtn();
+        // the fade closes over the finished level first; only a covered screen loads the next one
+        var fade = host.Holder.black!;
+        var cover = fade.blackAnimator!.GetComponent<CanvasGroup>()!;
+        host.Until(() => fade.IsLoading, 3, "the fade to close");
+        Assert.True(cover.Alpha > 0.95f, $"loading under a fade at alpha {cover.Alpha}");
+        Assert.Same(gm, host.TryFind<GameManager>());
         host.Until(() => host.TryFind<GameManager>() is { } g && g != gm && g._levelManager != null, 5, "next level");
+        host.Seconds(1.5);
+        Assert.True(cover.Alpha < 0.05f, $"the next level stays covered at alpha {cover.Alpha}");
         host.Frames(5);
         Assert.Equal(2, host.Holder.currentLevelInd);
         Assert.Equal(0, host.Holder.levelRestartCount);
