@@ -31,7 +31,8 @@ public static class Program
         string dataDir = DataPaths.Resolve(o.DataDir);
         using var logs = new LogSinks(dataDir);
         GameHost? host = null;
-        FrameStats? stats = o.Bench ? new FrameStats { Windowed = !o.Headless } : null;
+        // the first seconds are the splash, the first level load and the JIT settling: leave them out of the figures
+        FrameStats? stats = o.Bench ? new FrameStats(Math.Clamp((o.Frames ?? 3600) / 4, 60, 600)) { Windowed = !o.Headless } : null;
         int code = ExitOk;
         try
         {

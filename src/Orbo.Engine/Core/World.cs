@@ -520,7 +520,20 @@ public sealed partial class World
             if (b is T t && !b.IsDestroyed && (includeInactive || b.SceneObject.ActiveInHierarchy)) return t;
         }
         if (includeInactive)
-            foreach (var o in AllObjects(true)) { var c = o.GetComponent<T>(); if (c != null) return c; }
+            for (int i = 0; i < _roots.Count; i++) { var c = FindInTree<T>(_roots[i].Transform); if (c != null) return c; }
+        return null;
+    }
+
+    // depth-first without an iterator: finds may run every frame and must not allocate
+    static T? FindInTree<T>(Transform t) where T : class
+    {
+        var c = t.SceneObject.GetComponent<T>();
+        if (c != null) return c;
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            c = FindInTree<T>(t.GetChild(i));
+            if (c != null) return c;
+        }
         return null;
     }
 

@@ -46,18 +46,34 @@ public sealed class LevelEndPanelBot : IAutoplayBot
         _seen = -2f;                         // a tap that did not take is tried again a little later
     }
 
-    static Button? FindTarget(World world)
+    // the bot asks every frame; searching the scene that often would cost more than the game itself
+    const int LookupEveryFrames = 20;
+    World? _lookupWorld;
+    int _lookupFrame = int.MinValue;
+    Black? _fade;
+    UIManager? _ui;
+    MenuScreen? _menu;
+    SceneObject? _play;
+
+    Button? FindTarget(World world)
     {
-        var fade = world.FindObjectOfType<Black>(true);
-        if (fade != null && fade.IsLoading) return null;
-        var ui = world.FindObjectOfType<UIManager>();
-        if (ui != null)
+        if (_lookupWorld != world || world.Time.FrameCount - _lookupFrame >= LookupEveryFrames
+            || (_fade?.IsDestroyed ?? false) || (_ui?.IsDestroyed ?? false) || (_menu?.IsDestroyed ?? false))
         {
-            if (Up(ui.levelCompletedAnimator)) return Visible(ui.afterRewardedContinueGO);
-            if (Up(ui.gameOverAnimator)) return Visible(ui.afterRewardedContinueGOGameOver);
+            _lookupWorld = world;
+            _lookupFrame = world.Time.FrameCount;
+            _fade = world.FindObjectOfType<Black>(true);
+            _ui = world.FindObjectOfType<UIManager>();
+            _menu = world.FindObjectOfType<MenuScreen>();
+            _play = _menu != null ? world.Find("Play") : null;
         }
-        var menu = world.FindObjectOfType<MenuScreen>();
-        if (menu != null) return Visible(world.Find("Play"));
+        if (_fade != null && _fade.IsLoading) return null;
+        if (_ui != null && _ui.IsActiveAndEnabled)
+        {
+            if (Up(_ui.levelCompletedAnimator)) return Visible(_ui.afterRewardedContinueGO);
+            if (Up(_ui.gameOverAnimator)) return Visible(_ui.afterRewardedContinueGOGameOver);
+        }
+        if (_menu != null && _menu.IsActiveAndEnabled) return Visible(_play);
         return null;
     }
 

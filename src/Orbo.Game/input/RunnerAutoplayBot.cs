@@ -37,15 +37,20 @@ public sealed class RunnerAutoplayBot : IAutoplayBot
         return swipe != null && swipe._gameManager != null && (!swipe._gameManager.levelFinished || _down);
     }
 
+    int _lastLookup = int.MinValue;
+
     SwipeController? Find(World world)
     {
-        if (_world != world || _swipe == null || _swipe.IsDestroyed || !_swipe.IsActiveAndEnabled)
+        bool stale = _swipe == null || _swipe.IsDestroyed || !_swipe.IsActiveAndEnabled;
+        // levels without swipe steering are asked again only now and then: a scene search every frame costs
+        if (_world != world || (stale && world.Time.FrameCount - _lastLookup >= 20))
         {
             _world = world;
+            _lastLookup = world.Time.FrameCount;
             _swipe = world.FindObjectOfType<SwipeController>();
             _down = false;
         }
-        return _swipe;
+        return _swipe is { IsDestroyed: false } ? _swipe : null;
     }
 
     public void Tick(World world, float dt)

@@ -39,9 +39,14 @@ public sealed class MoneyRaceBot : IAutoplayBot
         return !_gm!.levelFinished;
     }
 
+    int _lastBind = int.MinValue;
+
     bool Bind(World world)
     {
         if (_world == world && _gm != null && _gm.IsLive() && _player != null && !_player.IsDestroyed) return _player.GetComponent<DragController>() != null;
+        // outside the arenas the search fails; ask again only now and then, not every frame
+        if (_world == world && _gm == null && world.Time.FrameCount - _lastBind < 20) return false;
+        _lastBind = world.Time.FrameCount;
         _world = world;
         _gm = world.FindObjectOfType<GameManager>();
         _player = _gm?._orboPlayerController;
