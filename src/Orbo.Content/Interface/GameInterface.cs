@@ -349,6 +349,8 @@ internal static class GameInterface
         var bonus = Button(card, "DoubleOffer", "x2 BONUS", UiPalette.Orange, Bottom, new Vector2(520, 120), new Vector2(0, 282), 58);
         bonus.OnClick += ui.DoubleOfferBtn;
         bonus.OnClick += ui.DoubleOfferEarned;
+        filler.offerButton = bonus.SceneObject;
+        bonus.OnClick += filler.OfferTaken;
         var next = Button(card, "NextLevel", "NEXT", UiPalette.Green, Bottom, new Vector2(640, 160), new Vector2(0, 70), 76);
         next.OnClick += ui.NextLevelBtn;
         ui.afterRewardedContinueGO = next.SceneObject;
