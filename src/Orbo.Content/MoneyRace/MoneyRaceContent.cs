@@ -7,5 +7,10 @@ public sealed class MoneyRaceContent : IContentModule
 {
     public int Order => 30;
 
-    public void Install(World world) => MoneyTemplates.Register(world);
+    public void Install(World world)
+    {
+        MoneyTemplates.Register(world);
+        ChainTemplates.Register(world);
+        ExtraTemplates.Register(world);
+    }
 }

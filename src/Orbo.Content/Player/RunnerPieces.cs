@@ -157,7 +157,11 @@ public static class RunnerPieces
         var o = new SceneObject("RunnerCheckpoint");
         Part(o, "PostL", MeshShape.Cylinder, new Vector3(0.2f, 1.5f, 0.2f), new Vector3(-2.9f, 1.5f, 0), Color.White);
         Part(o, "PostR", MeshShape.Cylinder, new Vector3(0.2f, 1.5f, 0.2f), new Vector3(2.9f, 1.5f, 0), Color.White);
-        Part(o, "Banner", MeshShape.Box, new Vector3(6f, 0.5f, 0.1f), new Vector3(0, 2.9f, 0), Flag);
+        // flags on the posts, nothing across the track: the camera passes over without a bar in its face
+        Part(o, "FlagL", MeshShape.Box, new Vector3(0.9f, 0.55f, 0.05f), new Vector3(-2.4f, 2.7f, 0), Flag);
+        Part(o, "FlagR", MeshShape.Box, new Vector3(0.9f, 0.55f, 0.05f), new Vector3(2.4f, 2.7f, 0), Flag);
+        Part(o, "TopL", MeshShape.Sphere, new Vector3(0.3f, 0.3f, 0.3f), new Vector3(-2.9f, 3.1f, 0), Gold);
+        Part(o, "TopR", MeshShape.Sphere, new Vector3(0.3f, 0.3f, 0.3f), new Vector3(2.9f, 3.1f, 0), Gold);
         var marker = new SceneObject("Marker") { Tag = "CP" };
         Trigger(marker, new Vector3(5.6f, 2f, 0.6f), new Vector3(0, 1f, 0));
         marker.Transform.SetParent(o.Transform, false);
@@ -195,11 +199,13 @@ public static class RunnerPieces
         sparks.AddComponent<RunnerSpin>().degreesPerSecond = new Vector3(0, 0, 900);
 
         // anchor pairs: towers (upper, lower) and the points the cable hangs between
+        // a gantry over the track: posts beside it, a beam across at the anchor, so the runner passes under
         SceneObject Tower(string name, Vector3 top, float h)
         {
             var t = root.AddChild(name, new Vector3(top.X, 0, top.Z));
-            Part(t, "Post", MeshShape.Box, new Vector3(0.35f, h, 0.35f), new Vector3(0, h * 0.5f, 0), Wood);
-            Part(t, "Arm", MeshShape.Box, new Vector3(0.3f, 0.3f, 1.2f), new Vector3(0, top.Y + 0.2f, 0), Wood);
+            Part(t, "PostL", MeshShape.Box, new Vector3(0.35f, h, 0.35f), new Vector3(-3.1f - top.X, h * 0.5f, 0), Wood);
+            Part(t, "PostR", MeshShape.Box, new Vector3(0.35f, h, 0.35f), new Vector3(3.1f - top.X, h * 0.5f, 0), Wood);
+            Part(t, "Beam", MeshShape.Box, new Vector3(6.6f, 0.3f, 0.3f), new Vector3(-top.X, top.Y + 0.3f, 0), Wood);
             return t;
         }
         var sm = finish ? null : root.AddComponent<SliderManager>();
@@ -229,12 +235,12 @@ public static class RunnerPieces
             sm.pipeZipline = pipe; sm.craneMain = crane; sm.craneOpen = open; sm.craneClosed = closed; sm.craneParticleFXHolder = sparks;
             sm.sliderLMR = SliderLMR.Middle;
             // the trolley keeps pace with the sliding character
-            sm.craneMoveSpeed = 11f;
+            sm.craneMoveSpeed = 10f;
         }
         else
         {
             smf!.pipeZipline = pipe; smf.craneMain = crane; smf.craneOpen = open; smf.craneClosed = closed; smf.craneParticleFXHolder = sparks;
-            smf.craneMoveSpeedFinish = 11f;
+            smf.craneMoveSpeedFinish = 10f;
         }
         root.AddComponent<ZipLineGrip>();
         return root;

@@ -15,6 +15,8 @@ public sealed class ZipLineGrip : Behaviour
     public float laneX;
     SliderManager? _zip;
     SliderManagerFinish? _finish;
+    OrboPlayerController? _player;
+    SwipeController? _swipe;
     bool _sliding;
 
     protected override void Start()
@@ -30,7 +32,12 @@ public sealed class ZipLineGrip : Behaviour
         var sparks = Sparks;
         if (sparks == null) return;
         bool on = sparks.ActiveSelf;
-        var player = World.FindObjectOfType<OrboPlayerController>();
+        if (_player == null || _player.IsDestroyed)
+        {
+            _player = World.FindObjectOfType<OrboPlayerController>();
+            _swipe = _player?.GetComponent<SwipeController>();
+        }
+        var player = _player;
         if (on && !_sliding)
         {
             _sliding = true;
@@ -44,8 +51,7 @@ public sealed class ZipLineGrip : Behaviour
             if (player != null && !player.gameEnded && !player.stopCharacter) player.animator?.SetTrigger("Run");
         }
         if (!_sliding || player == null) return;
-        var swipe = player.GetComponent<SwipeController>();
-        if (swipe != null) swipe._characterTargetPosX = laneX;
+        if (_swipe != null) _swipe._characterTargetPosX = laneX;
         var t = player.Transform;
         var p = t.LocalPosition;
         p.X = Mathx.Lerp(p.X, laneX, Time.DeltaTime * 8f);

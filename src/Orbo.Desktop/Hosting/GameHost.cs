@@ -29,7 +29,8 @@ public sealed class GameHost
     public string DataDir { get; }
     public World World { get; }
     public GameSession Session { get; }
-    public bool StopRequested => _stopRequested;
+    /// <summary>True once a signal or the window asked to stop, or the game itself quit (the quit panel).</summary>
+    public bool StopRequested => _stopRequested || World.IsQuitting;
     public int BotCount => _bots?.Bots.Count ?? 0;
 
     /// <summary>Asks the loop to stop after the current frame (signals, window close).</summary>

@@ -27,6 +27,10 @@ public sealed unsafe class SceneRenderer : IDisposable
     int _floorCount;
     Bounds[] _casters = new Bounds[256];
     int _casterCount;
+    // a character (anything under an animator) casts one shadow for all its parts
+    readonly Dictionary<MeshRenderer, Animator?> _rigOf = new(ReferenceEqualityComparer.Instance);
+    readonly Dictionary<Animator, int> _rigCaster = new(ReferenceEqualityComparer.Instance);
+    int _rigFrame;
     readonly DrawBatch _blobs;
     readonly SeeThroughComparer _comparer = new();
     EffectsRenderer? _effects;
@@ -169,6 +173,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         _seeThroughCount = 0;
         _floorCount = 0;
         _casterCount = 0;
+        _rigCaster.Clear();
+        // parts change hands (carried stacks, costumes), so who belongs to which character is looked up afresh now and then
+        if (++_rigFrame % 120 == 0 || _rigOf.Count > 4 * Math.Max(64, world.Set<MeshRenderer>().Count)) _rigOf.Clear();
         var set = world.Set<MeshRenderer>();
         for (int i = 0; i < set.Count; i++)
         {
@@ -254,7 +261,16 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
         else if (r.CastShadow && w <= 4f && d <= 4f)
         {
+            if (!_rigOf.TryGetValue(r, out var rig)) { rig = r.SceneObject.GetComponentInParent<Animator>(); _rigOf[r] = rig; }
+            if (rig != null && _rigCaster.TryGetValue(rig, out int at))
+            {
+                ref var g = ref _casters[at];
+                g.Min = Vector3.Min(g.Min, b.Min);
+                g.Max = Vector3.Max(g.Max, b.Max);
+                return true;
+            }
             if (_casterCount == _casters.Length) Array.Resize(ref _casters, _casterCount * 2);
+            if (rig != null) _rigCaster[rig] = _casterCount;
             _casters[_casterCount++] = b;
         }
         return true;

@@ -33,7 +33,8 @@ public sealed class RunnerAutoplayBot : IAutoplayBot
     {
         if (!GameSession.Of(world).Autoplay) return false;
         var swipe = Find(world);
-        return swipe != null && swipe._gameManager != null && !swipe._gameManager.levelFinished;
+        // after the level ends it still has to lift its finger, so the level-end panel gets a free pointer
+        return swipe != null && swipe._gameManager != null && (!swipe._gameManager.levelFinished || _down);
     }
 
     SwipeController? Find(World world)
@@ -54,6 +55,13 @@ public sealed class RunnerAutoplayBot : IAutoplayBot
         var t = swipe.myTransform ?? swipe.Transform;
         float posX = swipe.isMovingWithWayPoint ? t.LocalPosition.X : t.Position.X;
         var input = world.Input;
+
+        if (swipe._gameManager != null && swipe._gameManager.levelFinished)
+        {
+            if (_down) input.FeedPointer(0, PointerPhase.Up, new Vector2(_gripScreenX, _screenY));
+            _down = false;
+            return;
+        }
 
         if (!_down)
         {

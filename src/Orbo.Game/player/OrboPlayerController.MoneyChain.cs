@@ -22,6 +22,9 @@ public partial class OrboPlayerController
         var o = other.SceneObject;
         if (o.Tag == "DollarRollOnTheWay")
         {
+            // a roll the chain has already taken gives nothing (else it would add a member a second time)
+            var taken = o.GetComponent<IsActive>();
+            if (taken != null && !taken.isActive) return;
             ActivateBodyPart(true);
             o.GetComponent<Animator>()?.SetTrigger("ScaleDown");
         }
@@ -113,7 +116,7 @@ public partial class OrboPlayerController
             if (m == null) continue;
             var f = m.GetComponent<SplineFollower>();
             if (f != null) f.follow = false;
-            var s = m.GetComponent<Spinner>();
+            var s = m.GetComponentInChildren<Spinner>(true);
             if (s != null) s.DegreesPerSecond = 0f;
         }
         if (dollarCountText != null) dollarCountText.text = "";

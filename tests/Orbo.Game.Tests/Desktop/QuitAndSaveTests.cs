@@ -19,6 +19,21 @@ public sealed class QuitAndSaveTests : IDisposable
         protected internal override void OnApplicationQuit() => World.Prefs!.SetString("quit", "heard");
     }
 
+    sealed class QuitsAfterAWhile : Behaviour
+    {
+        protected internal override void Update() { if (Time.FrameCount == 30) World.NotifyQuit(); }
+    }
+
+    [Fact]
+    public void The_game_quitting_by_itself_ends_the_loop()
+    {
+        // the quit panel's button quits through the world; the window must close and the store be written
+        var host = new Orbo.Desktop.Hosting.GameHost(new LaunchOptions { Headless = true, Scene = "QuitTest", Frames = 600 }, _dir, headless: true);
+        host.World.Scenes.Register("QuitTest", w => new SceneObject(w, "Quitter").AddComponent<QuitsAfterAWhile>());
+        HeadlessRunner.Run(host, null);
+        Assert.InRange(host.World.Time.FrameCount, 30, 31);
+    }
+
     [Fact]
     public void Quit_notifies_behaviours_then_writes_the_store_to_the_data_directory()
     {

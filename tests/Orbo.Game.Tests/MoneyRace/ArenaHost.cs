@@ -8,6 +8,8 @@ public sealed class ArenaHost : IDisposable
 {
     public readonly GameHost Host;
     public readonly MoneyRaceBot Bot = new();
+    /// <summary>Every bot of the game, as the desktop's autoplay runs them (runner bot, panel bot, ours).</summary>
+    public readonly Orbo.Desktop.Hosting.AutoplayDriver Bots = Orbo.Desktop.Hosting.AutoplayDriver.FromGameAssembly();
     public bool Autoplay;
 
     public ArenaHost(string variant, int seed = 1, bool autoplay = false)
@@ -35,7 +37,7 @@ public sealed class ArenaHost : IDisposable
     {
         for (int i = 0; i < n; i++)
         {
-            if (Autoplay && Bot.Handles(World)) Bot.Tick(World, Host.FrameTime);
+            if (Autoplay) Bots.Tick(World, Host.FrameTime);
             World.Step(Host.FrameTime);
         }
     }

@@ -116,3 +116,30 @@ public class OpponentTests
         Assert.Equal(3, m.cubes.Count);
     }
 }
+
+public class HoldToSteerTests
+{
+    [Fact]
+    public void A_hold_to_steer_runner_stacks_a_note_once_and_throws_it_at_one_machine_only()
+    {
+        var f = new MoneyFixture();
+        var runner = new SceneObject(f.World, "Steerer");
+        var kontrol = runner.AddComponent<KarakterKontrol>();
+        kontrol.toplanacaklarAnaObjesi = runner.AddChild("Holder").Transform;
+        f.R.Frames(1);
+        var note = f.LyingNote(20);
+        MoneyFixture.Contact(kontrol, note);
+        MoneyFixture.Contact(kontrol, note); // settling on the stack it touches the runner again
+        Assert.Single(kontrol.cubes);
+        Assert.Equal(20, kontrol.collectedMoney);
+        Assert.Equal("Untagged", note.Tag);
+        var first = f.Make("MoneyMachine").GetComponent<MoneyMachine>()!;
+        var second = f.Make("MoneyMachine").GetComponent<MoneyMachine>()!;
+        f.R.Frames(1);
+        MoneyFixture.Contact(kontrol, first.SceneObject);
+        Assert.Same(first.moneyInPoint, note.Transform.Parent);
+        MoneyFixture.Contact(kontrol, second.SceneObject);
+        Assert.Same(first.moneyInPoint, note.Transform.Parent);
+        Assert.Empty(kontrol.cubes);
+    }
+}

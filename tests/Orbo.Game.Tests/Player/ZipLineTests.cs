@@ -90,6 +90,30 @@ public class ZipLineTests
     }
 
     [Fact]
+    public void Finish_slide_always_uses_the_middle_pair_and_ends_at_34()
+    {
+        var f = new RunnerFixture();
+        var root = new SceneObject("FinishSlide");
+        var slide = new SliderManagerFinish();
+        root.AddComponent(slide);
+        slide.pipeZipline = root.AddChild("Pipe");
+        slide.craneMain = root.AddChild("Crane");
+        slide.zipMiddleUst = root.AddChild("Ust");
+        slide.zipMiddleAlt = root.AddChild("Alt");
+        slide.zipMiddleUstL = root.AddChild("UstL", new Vector3(0, 10, 0));
+        slide.zipMiddleAltL = root.AddChild("AltL", new Vector3(0, 10, 59));
+        slide.zipMiddleAlt.SetActive(false);
+        f.World.Add(root);
+        f.Frames(1);
+        Assert.True(slide.zipMiddleAlt.ActiveSelf);
+        Assert.Equal(1f, slide.scaleFactor, 4);
+        Assert.Equal(new Vector3(0, 0, 34), slide.calculatedEndPosition);
+        Assert.Equal(120f / 59f - 30f, slide.craneMain.Transform.LocalPosition.Z, 3);
+        // level anchors: no pitch
+        Assert.Equal(0f, slide.pipeZipline.Transform.TransformDirection(Vector3.UnitZ).Y, 3);
+    }
+
+    [Fact]
     public void Force_bar_climbs_to_100_then_drops_by_two_and_back_down()
     {
         var f = new RunnerFixture();
