@@ -269,11 +269,13 @@ internal static class GameInterface
         ui.pauseMusicOn = musicOn; ui.pauseMusicOff = musicOff;
         ui.pauseMusicSlider = UiKit.Slider(card, "MusicSlider", Top, new Vector2(700, 44), new Vector2(0, -350), UiPalette.Green);
         ui.pauseMusicSlider.AddCall(ui, nameof(UIManager.MusicSliderValueChanged));
+        MuteSwitch(musicOn, musicOff, ui.pauseMusicSlider);
 
         SettingRow(card, "SoundFX", "SOUND", -430, out var fxOn, out var fxOff);
         ui.pauseSoundFXOn = fxOn; ui.pauseSoundFXOff = fxOff;
         ui.pauseSoundFXSlider = UiKit.Slider(card, "SoundFXSlider", Top, new Vector2(700, 44), new Vector2(0, -550), UiPalette.Orange);
         ui.pauseSoundFXSlider.AddCall(ui, nameof(UIManager.SoundFXSliderValueChanged));
+        MuteSwitch(fxOn, fxOff, ui.pauseSoundFXSlider);
 
         var haptic = Rect(card, "HapticToggle", Top, new Vector2(700, 110), new Vector2(0, -630), Top);
         Text(haptic, "Label", "HAPTIC", 60, UiPalette.Ink, Left, new Vector2(400, 110), new Vector2(200, 0), true, TextAlignment.MiddleLeft);
@@ -298,15 +300,28 @@ internal static class GameInterface
         panel.SetActive(false);
     }
 
+    /// <summary>The on/off markers look like buttons, so a tap on them mutes or restores the row's slider.</summary>
+    static void MuteSwitch(SceneObject on, SceneObject off, Slider slider)
+    {
+        var sw = on.Transform.Parent!.SceneObject.AddComponent<SliderMuteSwitch>();
+        sw.slider = slider;
+        var mute = on.AddComponent<Button>();
+        mute.TargetGraphic = on.GetComponent<Image>();
+        mute.OnClick += sw.Mute;
+        var unmute = off.AddComponent<Button>();
+        unmute.TargetGraphic = off.GetComponent<Image>();
+        unmute.OnClick += sw.Unmute;
+    }
+
     static void SettingRow(SceneObject card, string name, string label, float y, out SceneObject on, out SceneObject off)
     {
         var row = Rect(card, name, Top, new Vector2(700, 100), new Vector2(0, y), Top);
         Text(row, "Label", label, 60, UiPalette.Ink, Left, new Vector2(400, 100), new Vector2(200, 0), true, TextAlignment.MiddleLeft);
         on = Rect(row, "On", Right, new Vector2(150, 80), new Vector2(-75, 0));
-        Paint(on, UiPalette.Green, ImageShape.RoundedRect, 0.5f);
+        Paint(on, UiPalette.Green, ImageShape.RoundedRect, 0.5f, raycast: true);
         Text(on, "Text", "ON", 46, UiPalette.White, Center, new Vector2(150, 80), Vector2.Zero);
         off = Rect(row, "Off", Right, new Vector2(150, 80), new Vector2(-75, 0));
-        Paint(off, Color.Hex(0xB8BED3), ImageShape.RoundedRect, 0.5f);
+        Paint(off, Color.Hex(0xB8BED3), ImageShape.RoundedRect, 0.5f, raycast: true);
         Text(off, "Text", "OFF", 46, UiPalette.White, Center, new Vector2(150, 80), Vector2.Zero);
     }
 
@@ -334,6 +349,8 @@ internal static class GameInterface
         var bonus = Button(card, "DoubleOffer", "x2 BONUS", UiPalette.Orange, Bottom, new Vector2(520, 120), new Vector2(0, 282), 58);
         bonus.OnClick += ui.DoubleOfferBtn;
         bonus.OnClick += ui.DoubleOfferEarned;
+        filler.offerButton = bonus.SceneObject;
+        bonus.OnClick += filler.OfferTaken;
         var next = Button(card, "NextLevel", "NEXT", UiPalette.Green, Bottom, new Vector2(640, 160), new Vector2(0, 70), 76);
         next.OnClick += ui.NextLevelBtn;
         ui.afterRewardedContinueGO = next.SceneObject;

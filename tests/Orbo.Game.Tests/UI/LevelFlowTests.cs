@@ -97,4 +97,42 @@ public class LevelFlowTests
         Assert.False(ui.levelCompletedAnimator.SceneObject.ActiveSelf);
         host.AssertNoErrors();
     }
+
+    static void Tap(GameHost host, SceneObject o)
+    {
+        var r = o.GetComponent<RectTransform>()!.ScreenRect;
+        var at = new System.Numerics.Vector2(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f);
+        host.Press(at);
+        host.Release(at);
+    }
+
+    [Fact]
+    public void The_bonus_button_pays_its_offer_once_then_leaves_until_the_next_success()
+    {
+        using var host = new GameHost();
+        var gm = host.StartLevel();
+        host.Frames(10);
+        var ui = Ui(host);
+        var bonus = host.World.AllObjects(true).First(o => o.Name == "DoubleOffer");
+        int coins = host.Record.coinCount;
+
+        gm.StageEndNewAfterTime();
+        host.Seconds(3.2);                               // stage end, then the panel and its pop-in
+        Assert.True(bonus.ActiveInHierarchy);
+        int levelCoins = gm._totalCoinCount;
+        Assert.True(levelCoins > 0);
+        Tap(host, bonus);
+        Assert.Equal(coins + levelCoins, host.Record.coinCount);
+        Assert.Equal("+" + levelCoins, ui.levelCompletedCoinCountText!.text);
+        Assert.False(bonus.ActiveInHierarchy);
+
+        Tap(host, ui.afterRewardedContinueGO!);
+        host.Until(() => host.TryFind<GameManager>() is { } g && g != gm && g._levelManager != null, 5, "next level");
+        var next = host.GameManager;
+        host.Frames(10);
+        next.StageEndNewAfterTime();
+        host.Seconds(3.2);
+        Assert.True(bonus.ActiveInHierarchy, "the next success panel offers the bonus again");
+        host.AssertNoErrors();
+    }
 }

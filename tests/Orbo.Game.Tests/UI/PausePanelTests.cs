@@ -40,4 +40,52 @@ public class PausePanelTests
         Assert.False(ui.pauseAnimator.SceneObject.ActiveSelf);
         w.AssertNoErrors();
     }
+
+    static void Tap(GameHost host, SceneObject o)
+    {
+        var r = o.GetComponent<RectTransform>()!.ScreenRect;
+        var at = new System.Numerics.Vector2(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f);
+        host.Press(at);
+        host.Release(at);
+        host.Frames(2);
+    }
+
+    [Fact]
+    public void Every_control_of_the_pause_panel_answers_a_finger()
+    {
+        using var host = new GameHost();
+        host.StartLevel();
+        host.Seconds(1.5);
+        var ui = host.Find<UIManager>();
+        var data = host.Record;
+
+        Tap(host, host.World.Find("PauseButton")!);
+        Assert.Equal(0f, host.World.Time.TimeScale);
+        host.Frames(30);                          // the panel pops in on real time
+
+        Tap(host, ui.pauseMusicOn!);              // the ON marker mutes the music through its slider
+        Assert.False(data.music);
+        Assert.Equal(0f, ui.pauseMusicSlider!.Value);
+        Assert.True(ui.pauseMusicOff!.ActiveSelf);
+        Tap(host, ui.pauseMusicOff);              // and OFF brings back the volume it had
+        Assert.True(data.music);
+        Assert.Equal(0.5f, data.musicVolume, 3);
+        Assert.True(ui.pauseMusicOn.ActiveSelf);
+
+        Tap(host, ui.pauseSoundFXOn!);
+        Assert.False(data.soundOn);
+        Tap(host, ui.pauseSoundFXOff!);
+        Assert.True(data.soundOn);
+        Assert.Equal(1f, data.soundFXVolume, 3);
+
+        bool haptic = data.haptic;
+        Tap(host, ui.hapticToggle!.SceneObject);
+        Assert.Equal(!haptic, data.haptic);
+
+        Tap(host, host.World.Find("Resume")!);
+        Assert.Equal(1f, host.World.Time.TimeScale);
+        host.Frames(30);
+        Assert.False(ui.pauseAnimator!.SceneObject.ActiveSelf);
+        host.AssertNoErrors();
+    }
 }
