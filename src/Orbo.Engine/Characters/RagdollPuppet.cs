@@ -236,8 +236,7 @@ public sealed class RagdollPuppet : Behaviour
             m.TargetRotation = m.Bone.Rotation;
             if (kin)
             {
-                b.Position = m.TargetPosition;
-                b.Orientation = m.TargetRotation;
+                BodyTeleport.ToSolverOnly(b, m.TargetPosition, m.TargetRotation);
                 continue;
             }
             // held bodies carry their own weight (the animation stands them up); free ones fall

@@ -222,9 +222,7 @@ public sealed partial class PhysicsWorld
                 var b = c._staticBody;
                 if ((Vector3)b.Position != pos || (Quaternion)b.Orientation != rot)
                 {
-                    b.Position = pos;
-                    b.Orientation = rot;
-                    RefreshBounds(c._shape!);
+                    BodyTeleport.To(b, pos, rot);
                     AddMoved(c);
                 }
             }
@@ -330,16 +328,13 @@ public sealed partial class PhysicsWorld
         if (v == rb._seenVersion) return;
         // moved by code: carry the body along
         rb._seenVersion = v;
-        body.Position = rb.Transform.Position;
-        body.Orientation = rb.Transform.Rotation;
+        var t = rb._tf;
+        BodyTeleport.To(body, t.Position, t.Rotation);
         rb._lastPos = body.Position;
         rb._lastRot = body.Orientation;
         bool rescaled = false;
         for (int s = 0; s < body.Shapes.Count; s++)
-        {
-            RefreshBounds(body.Shapes[s]);
             if (body.Shapes[s] is ColliderShape cs && cs.Collider._ownObjectBody && cs.Collider.Transform.LossyScale != cs.Collider._seenScale) rescaled = true;
-        }
         if (!body.IsActive && !rb.IsKinematic) body.SetActivationState(true);
         MarkBodyMoved(rb);
         if (rescaled) RebuildRescaled(rb);

@@ -70,6 +70,48 @@ public class CharacterTests
         h.AssertNoErrors();
     }
 
+    [Theory]
+    [InlineData(0.02f)] // small moves: the muscles stay inside their broadphase boxes for a while
+    [InlineData(0.06f)] // bigger moves: they leave them every other step
+    public void KinematicPuppetFollowsItsBonesAndShovesADynamicBoxItWalksInto(float stepZ)
+    {
+        var (h, puppet, root) = Rig();
+        puppet.Mode = PuppetMode.Kinematic;
+        var box = h.Spawn("box");
+        box.Transform.Position = new Vector3(0, 0.5f, 1.5f);
+        box.AddComponent<BoxCollider>();
+        box.AddComponent<Rigidbody>();
+        h.Seconds(0.5); // the box settles on the floor
+        float settledZ = box.Transform.Position.Z;
+        var torso = root.Transform.Find("torso")!;
+        while (root.Transform.Position.Z < 2.5f)
+        {
+            root.Transform.Position += new Vector3(0, 0, stepZ);
+            h.Frames(1);
+            Assert.True(Vector3.Distance(puppet.Muscles[0].Position, torso.Position) < 1e-4f, "a kinematic muscle sits on its bone");
+        }
+        h.AssertNoErrors();
+        Assert.True(box.Transform.Position.Z > settledZ + 0.5f, $"the legs pushed the box ahead ({box.Transform.Position.Z})");
+    }
+
+    [Fact]
+    public void KinematicPuppetPlacedIntoADynamicBoxPushesItInThatVeryStep()
+    {
+        var (h, puppet, root) = Rig();
+        puppet.Mode = PuppetMode.Kinematic;
+        var box = h.Spawn("box");
+        box.Transform.Position = new Vector3(0, 0.5f, 3f);
+        box.AddComponent<BoxCollider>();
+        var body = box.AddComponent<Rigidbody>();
+        h.Seconds(0.5);
+        Assert.True(body.Velocity.Length() < 1e-4f, $"settled ({body.Velocity})");
+        root.Transform.Position = new Vector3(0, 0, 2.7f); // the legs land inside the box's near half
+        h.Frames(1);
+        // penetration recovery is gentle, but a missed contact leaves the box exactly at rest
+        Assert.True(body.Velocity.Length() > 1e-3f, $"the contact acts in the step the legs arrive ({body.Velocity})");
+        h.AssertNoErrors();
+    }
+
     [Fact]
     public void TwoBoneLimbReachesTargetsWithinReachAndBendsTowardsTheHint()
     {
