@@ -10,9 +10,18 @@ public sealed class BoxCollider : Collider
 
     internal override RigidBodyShape CreateShape(Vector3 scale)
     {
-        var s = Vector3.Max(Size * scale, new Vector3(1e-3f));
+        var s = ShapeSize(scale);
         return new BoxShape(s.X, s.Y, s.Z);
     }
+
+    internal override bool Resize(RigidBodyShape shape, Vector3 scale)
+    {
+        if (shape is not BoxShape box) return false;
+        box.Size = ShapeSize(scale);
+        return true;
+    }
+
+    Vector3 ShapeSize(Vector3 scale) => Vector3.Max(Size * scale, new Vector3(1e-3f));
 
     Vector3 _seenSize;
     internal override bool SizeChanged() => Size != _seenSize || Center != _seenCenter;

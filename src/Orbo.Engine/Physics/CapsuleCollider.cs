@@ -15,6 +15,21 @@ public sealed class CapsuleCollider : Collider
 
     internal override RigidBodyShape CreateShape(Vector3 scale)
     {
+        ShapeSize(scale, out float r, out float len);
+        return new CapsuleShape(r, len);
+    }
+
+    internal override bool Resize(RigidBodyShape shape, Vector3 scale)
+    {
+        if (shape is not CapsuleShape capsule) return false;
+        ShapeSize(scale, out float r, out float len);
+        capsule.Radius = r;
+        capsule.Length = len;
+        return true;
+    }
+
+    void ShapeSize(Vector3 scale, out float r, out float len)
+    {
         float axis = Direction switch { CapsuleDirection.X => scale.X, CapsuleDirection.Z => scale.Z, _ => scale.Y };
         float side = Direction switch
         {
@@ -22,9 +37,8 @@ public sealed class CapsuleCollider : Collider
             CapsuleDirection.Z => MathF.Max(scale.X, scale.Y),
             _ => MathF.Max(scale.X, scale.Z),
         };
-        float r = MathF.Max(1e-3f, Radius * side);
-        float len = MathF.Max(0f, Height * axis - 2f * r);
-        return new CapsuleShape(r, len);
+        r = MathF.Max(1e-3f, Radius * side);
+        len = MathF.Max(0f, Height * axis - 2f * r);
     }
 
     /// <summary>Jitter2 capsules run along their local y; this turns y onto the chosen axis.</summary>

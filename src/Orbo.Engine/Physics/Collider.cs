@@ -45,6 +45,8 @@ public abstract partial class Collider : Behaviour
 
     /// <summary>Builds the Jitter2 shape at the given absolute world scale.</summary>
     internal abstract RigidBodyShape CreateShape(Vector3 scale);
+    /// <summary>Gives a shape made by <see cref="CreateShape"/> the size for a new scale; false if it is not this collider's kind.</summary>
+    internal abstract bool Resize(RigidBodyShape shape, Vector3 scale);
     /// <summary>Whether the authored size changed since <see cref="RememberSize"/> (edits at run time rebuild the shape).</summary>
     internal abstract bool SizeChanged();
     internal abstract void RememberSize();

@@ -207,13 +207,29 @@ public sealed partial class PhysicsWorld
             if (c._ownObjectBody && !trigger && !resized) continue;
             int v = c._tf!.Version;
             if (v == c._seenVersion && !trigger && !resized) continue;
-            if (resized || c.Transform.LossyScale != c._seenScale) { Home(c); continue; }
+            if (resized) { Home(c); continue; }
             c._seenVersion = v;
             if (trigger) { c._seenTrigger = c.IsTrigger; AddMoved(c); }
             // re-parented under another body, or out from under its own: belong to the right body again
             if (c._attached is { } owner ? !c.Transform.IsChildOf(owner.Transform) || NearestBody(c) != owner : NearestBody(c) != null)
             {
                 Home(c);
+                continue;
+            }
+            if (c.Transform.LossyScale != c._seenScale)
+            {
+                if (!ResizeShape(c)) { Home(c); continue; }
+                if (c._attached is { } sized)
+                {
+                    RefreshBounds(c._shape!);
+                    SetMass(sized);
+                }
+                else
+                {
+                    // a static collider's body sits at its centre, which the scale may move; the move refreshes its bounds
+                    WorldPose(c, out var sp, out var sr);
+                    BodyTeleport.To(c._staticBody!, sp, sr);
+                }
                 continue;
             }
             if (c._staticBody != null)
@@ -329,15 +345,46 @@ public sealed partial class PhysicsWorld
         // moved by code: carry the body along
         rb._seenVersion = v;
         var t = rb._tf;
+        // rescaled shapes take their new size first, so the move refreshes their bounds once
+        bool resized = false, rebuild = false;
+        var shapes = body.Shapes;
+        for (int s = 0; s < shapes.Count; s++)
+        {
+            if (shapes[s] is not ColliderShape cs || !cs.Collider._ownObjectBody || cs.Collider.Transform.LossyScale == cs.Collider._seenScale) continue;
+            if (ResizeShape(cs.Collider)) resized = true;
+            else rebuild = true;
+        }
         BodyTeleport.To(body, t.Position, t.Rotation);
         rb._lastPos = body.Position;
         rb._lastRot = body.Orientation;
-        bool rescaled = false;
-        for (int s = 0; s < body.Shapes.Count; s++)
-            if (body.Shapes[s] is ColliderShape cs && cs.Collider._ownObjectBody && cs.Collider.Transform.LossyScale != cs.Collider._seenScale) rescaled = true;
+        if (resized) SetMass(rb);
         if (!body.IsActive && !rb.IsKinematic) body.SetActivationState(true);
         MarkBodyMoved(rb);
-        if (rescaled) RebuildRescaled(rb);
+        if (rebuild) RebuildRescaled(rb);
+    }
+
+    /// <summary>
+    /// Gives a collider's shape the size for its object's new scale where it is, and places it again in its body
+    /// (the caller refreshes its bounds and the body's mass). Rebuilding it, as a size edit does, would drop its
+    /// contacts and its tree node at every step of a scale tween.
+    /// </summary>
+    bool ResizeShape(Collider c)
+    {
+        var s = c._shape;
+        if (s == null || !c.Resize(s.OriginalShape, Vector3.Abs(c.Transform.LossyScale))) return false;
+        c._seenScale = c.Transform.LossyScale;
+        if (c._attached is { _body: { } body } rb)
+        {
+            WorldPose(c, out var pos, out var rot);
+            RelativePose(rb, pos, rot, out var rel, out var relRot);
+            s.Translation = rel;
+            s.Transformation = JMatrix.CreateFromQuaternion(relRot);
+            // the old contact points no longer lie on the shape; a resized body wakes, as a rebuilt one does
+            body.ClearContactCache();
+            body.SetActivationState(true);
+        }
+        AddMoved(c);
+        return true;
     }
 
     void RebuildRescaled(Rigidbody rb)

@@ -8,8 +8,16 @@ public sealed class SphereCollider : Collider
 {
     public float Radius = 0.5f;
 
-    internal override RigidBodyShape CreateShape(Vector3 scale)
-        => new SphereShape(MathF.Max(1e-3f, Radius * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z))));
+    internal override RigidBodyShape CreateShape(Vector3 scale) => new SphereShape(ShapeRadius(scale));
+
+    internal override bool Resize(RigidBodyShape shape, Vector3 scale)
+    {
+        if (shape is not SphereShape sphere) return false;
+        sphere.Radius = ShapeRadius(scale);
+        return true;
+    }
+
+    float ShapeRadius(Vector3 scale) => MathF.Max(1e-3f, Radius * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z)));
 
     float _seenRadius;
     internal override bool SizeChanged() => Radius != _seenRadius || Center != _seenCenter;

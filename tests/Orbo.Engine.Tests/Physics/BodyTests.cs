@@ -47,6 +47,26 @@ public class BodyTests
     }
 
     [Fact]
+    public void ShrinkingBoxRestsOnTheGroundAndItsTouchesPairUp()
+    {
+        var h = new TestHost(frameTime: 0.02f);
+        Box(h, "ground", new Vector3(0, -0.5f, 0), new Vector3(10, 1, 10));
+        var note = Box(h, "note", new Vector3(0, 0.5f, 0), Vector3.One, kinematic: false);
+        var log = note.AddComponent<ContactLog>();
+        h.Seconds(0.5);
+        for (int i = 0; i < 50; i++) // down to a fifth over a second, as a thrown note shrinks
+        {
+            note.Transform.LocalScale = new Vector3(1f - 0.8f * (i + 1) / 50f);
+            h.Frames(1);
+        }
+        h.Seconds(0.5);
+        h.AssertNoErrors();
+        Assert.InRange(note.Transform.Position.Y, 0.08f, 0.12f); // resting on its shrunk half height
+        // shrinking about its centre lifts it off for a moment; each new touch follows the end of the last one
+        Assert.Equal(1, log.CollisionEnter - log.CollisionExit);
+    }
+
+    [Fact]
     public void FreezesHoldAxesAndKinematicFollowsItsTransform()
     {
         var h = new TestHost(frameTime: 0.02f);

@@ -111,6 +111,45 @@ public class QueryTests
         Assert.Equal(1f, hit.Point.Y, 3);
     }
 
+    // each kind is 2 high around a centre 1 up: its top is at 2 × the scale
+    [Theory]
+    [InlineData("box", "static")]
+    [InlineData("sphere", "own body")]
+    [InlineData("capsule", "child of a body")]
+    [InlineData("box", "child of a body")]
+    public void ScaleTweensResizeEveryKindOfShapeWhereverItBelongs(string kind, string owner)
+    {
+        var h = new TestHost(frameTime: 0.02f);
+        var o = h.Spawn(kind);
+        if (owner == "child of a body")
+        {
+            var carrier = h.Spawn("carrier");
+            carrier.AddComponent<Rigidbody>().IsKinematic = true;
+            o.Transform.SetParent(carrier.Transform, false);
+        }
+        Collider c = kind switch
+        {
+            "box" => o.AddComponent<BoxCollider>(),
+            "sphere" => o.AddComponent<SphereCollider>(),
+            _ => o.AddComponent<CapsuleCollider>(),
+        };
+        if (c is BoxCollider b) b.Size = new Vector3(2);
+        if (c is SphereCollider sp) sp.Radius = 1f;
+        if (c is CapsuleCollider cap) { cap.Radius = 0.5f; cap.Height = 2f; }
+        c.Center = new Vector3(0, 1, 0);
+        if (owner == "own body") o.AddComponent<Rigidbody>().IsKinematic = true;
+        var down = new Ray(new Vector3(0, 10, 0), Mathx.Down);
+        foreach (float scale in new[] { 1f, 0.8f, 0.5f, 0.45f, 2f })
+        {
+            o.Transform.LocalScale = new Vector3(scale);
+            h.Frames(1);
+            Assert.True(h.World.Physics.Raycast(down, out var hit), $"scale {scale}");
+            Assert.Equal(2f * scale, hit.Point.Y, 3);
+            Assert.Same(c, hit.Collider);
+        }
+        h.AssertNoErrors();
+    }
+
     [Fact]
     public void LayerNamesRoundTrip()
     {
