@@ -35,7 +35,6 @@ public sealed class ChainSetup : Behaviour
     {
         var w = World;
         var gm = w.FindObjectOfType<GameManager>();
-        HintPassThrough.Apply(gm?._gameUIManager);
         _player = gm?._orboPlayerController ?? w.FindObjectOfType<OrboPlayerController>();
         var p = _player;
         if (p == null || track == null) return;

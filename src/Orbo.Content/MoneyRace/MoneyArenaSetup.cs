@@ -25,7 +25,6 @@ public sealed class MoneyArenaSetup : Behaviour
         var gm = w.FindObjectOfType<GameManager>();
         var lm = gm?._levelManager;
         var player = gm?._orboPlayerController ?? w.FindObjectOfType<OrboPlayerController>();
-        HintPassThrough.Apply(gm?._gameUIManager);
 
         var settings = NavBuildSettings.Default;
         settings.CellSize = 0.5f;

@@ -48,7 +48,7 @@ public sealed class QuitAndSaveTests : IDisposable
     }
 
     [Fact]
-    public void Sigterm_ends_the_run_like_a_quit_and_the_report_is_written()
+    public async Task Sigterm_ends_the_run_like_a_quit_and_the_report_is_written()
     {
         if (!OperatingSystem.IsLinux()) return;
         string report = Path.Combine(_dir, "report.json");
@@ -63,7 +63,7 @@ public sealed class QuitAndSaveTests : IDisposable
         Thread.Sleep(200);
         Process.Start("kill", new[] { "-TERM", p.Id.ToString() })!.WaitForExit();
         Assert.True(p.WaitForExit(60_000), "the program did not stop on SIGTERM");
-        Assert.True(p.ExitCode == 0, stderr.Result);
+        Assert.True(p.ExitCode == 0, await stderr);
         Assert.Contains("SIGTERM: quitting", File.ReadAllText(log));
         Assert.Contains("\"errors\": []", File.ReadAllText(report));
     }

@@ -367,52 +367,9 @@ public sealed class KarakterAI : Behaviour
         PlaceMade(made, 0);
     }
 
-    void HalvingGate(SceneObject gate)
-    {
-        collectedMoney /= 2;
-        MoneyRules.ShrinkGate(gate, sphere: true);
-        gate.GetComponent<MultiplierObjectsManager>()?.Used();
-        int keep = cubes.Count / 2 + 1;
-        var w = World;
-        for (int i = keep; i < cubes.Count;)
-        {
-            moneyNumber--;
-            MoneyNotes.Scatter(w, cubes[i]);
-            cubes.RemoveAt(i);
-            if (moneyNumber < 1) moneyNumber = 0;
-        }
-    }
+    void HalvingGate(SceneObject gate) => MoneyRules.HalvingGate(World, gate, cubes, ref moneyNumber, ref collectedMoney);
 
-    void MinusGate(SceneObject gate)
-    {
-        MoneyRules.ShrinkGate(gate, sphere: false);
-        gate.GetComponent<MultiplierObjectsManager>()?.Used();
-        var marked = MoneyRules.Scratch;
-        marked.Clear();
-        int removed = 0;
-        for (int i = cubes.Count - 1; i >= 0; i--)
-        {
-            var note = cubes[i];
-            int v = MoneyNotes.CarriedValue(note);
-            if (v != 0)
-            {
-                marked.Add(note);
-                moneyNumber = Math.Max(0, moneyNumber - 1);
-                collectedMoney -= v;
-                removed += v;
-                if (removed >= MoneyRules.MinusGateAmount) break;
-            }
-            if (collectedMoney <= 0) collectedMoney = 0;
-        }
-        var w = World;
-        for (int i = 0; i < marked.Count; i++)
-        {
-            cubes.Remove(marked[i]);
-            MoneyNotes.Scatter(w, marked[i]);
-            if (moneyNumber < 1) moneyNumber = 0;
-        }
-        marked.Clear();
-    }
+    void MinusGate(SceneObject gate) => MoneyRules.MinusGate(World, gate, cubes, ref moneyNumber, ref collectedMoney);
 
     void PlusGate(SceneObject gate)
     {

@@ -15,6 +15,59 @@ public static class MoneyRules
     internal static readonly List<SceneObject> Scratch = new();
 
     /// <summary>The crash: a jump of power 5 to the side, ±2 on x and z at random, over 1 s.</summary>
+    /// <summary>
+    /// Halving gate, the same for every runner: the value is halved, the notes above the middle of the stack fly
+    /// off bottom first, and the counts stay at 0 or more.
+    /// </summary>
+    public static void HalvingGate(World world, SceneObject gate, List<SceneObject> cubes, ref int moneyNumber, ref int collectedMoney)
+    {
+        collectedMoney /= 2;
+        ShrinkGate(gate, sphere: true);
+        gate.GetComponent<MultiplierObjectsManager>()?.Used();
+        int keep = cubes.Count / 2 + 1; // positions 0..s/2 stay
+        for (int i = keep; i < cubes.Count;)
+        {
+            moneyNumber--;
+            MoneyNotes.Scatter(world, cubes[i]);
+            cubes.RemoveAt(i);
+            if (moneyNumber < 1) moneyNumber = 0;
+        }
+    }
+
+    /// <summary>
+    /// Minus gate, the same for every runner: notes come off the top until 1000 has been taken, then they fly off
+    /// top first.
+    /// </summary>
+    public static void MinusGate(World world, SceneObject gate, List<SceneObject> cubes, ref int moneyNumber, ref int collectedMoney)
+    {
+        ShrinkGate(gate, sphere: false);
+        gate.GetComponent<MultiplierObjectsManager>()?.Used();
+        var marked = Scratch;
+        marked.Clear();
+        int removed = 0;
+        for (int i = cubes.Count - 1; i >= 0; i--)
+        {
+            var note = cubes[i];
+            int v = MoneyNotes.CarriedValue(note);
+            if (v != 0)
+            {
+                marked.Add(note);
+                moneyNumber = Math.Max(0, moneyNumber - 1);
+                collectedMoney -= v;
+                removed += v;
+                if (removed >= MinusGateAmount) break;
+            }
+            if (collectedMoney <= 0) collectedMoney = 0;
+        }
+        for (int i = 0; i < marked.Count; i++)
+        {
+            cubes.Remove(marked[i]);
+            MoneyNotes.Scatter(world, marked[i]);
+            if (moneyNumber < 1) moneyNumber = 0;
+        }
+        marked.Clear();
+    }
+
     public static void JumpAside(World world, Transform runner)
     {
         int side = world.Random.Range(1, 3);
