@@ -53,12 +53,14 @@ public sealed class FrameStats
         w.WriteNumber("frames", _count);
         w.WriteNumber("warmupFrames", Math.Min(WarmupFrames, _count));
         w.WriteStartObject("simulationMs");
-        WriteSpread(w, _sim, _count);
+        // like the allocation figures, the spread leaves out the warm-up (splash, first load, JIT settling)
+        int from = MeasuredFrom;
+        WriteSpread(w, _sim.AsSpan(from, _count - from));
         w.WriteEndObject();
         if (Windowed)
         {
             w.WriteStartObject("drawingMs");
-            WriteSpread(w, _draw, _count);
+            WriteSpread(w, _draw.AsSpan(from, _count - from));
             w.WriteEndObject();
         }
         w.WriteNumber("allocatedBytesPerFrame", _measuredFrames == 0 ? 0 : Math.Round((double)_allocated / _measuredFrames, 1));
@@ -71,12 +73,15 @@ public sealed class FrameStats
         w.WriteEndObject();
     }
 
+    int MeasuredFrom => _count > WarmupFrames ? WarmupFrames : 0;
+
     long MedianAlloc()
     {
-        if (_count == 0) return 0;
-        var sorted = _alloc.AsSpan(0, _count).ToArray();
+        int from = MeasuredFrom, n = _count - from;
+        if (n <= 0) return 0;
+        var sorted = _alloc.AsSpan(from, n).ToArray();
         Array.Sort(sorted);
-        return sorted[_count / 2];
+        return sorted[n / 2];
     }
 
     double SecondHalfAlloc()
@@ -88,10 +93,11 @@ public sealed class FrameStats
         return Math.Round((double)sum / n, 1);
     }
 
-    static void WriteSpread(Utf8JsonWriter w, float[] values, int n)
+    static void WriteSpread(Utf8JsonWriter w, ReadOnlySpan<float> values)
     {
+        int n = values.Length;
         if (n == 0) { w.WriteNumber("mean", 0); w.WriteNumber("p50", 0); w.WriteNumber("p99", 0); w.WriteNumber("max", 0); return; }
-        var sorted = values.AsSpan(0, n).ToArray();
+        var sorted = values.ToArray();
         Array.Sort(sorted);
         double sum = 0;
         foreach (var v in sorted) sum += v;

@@ -98,7 +98,7 @@ public static class Copier
             }
             case IList list when v.GetType().IsGenericType && v.GetType().GetGenericTypeDefinition() == typeof(List<>):
             {
-                var copy = (IList)Activator.CreateInstance(v.GetType(), list.Count)!;
+                var copy = (IList)Activator.CreateInstance(v.GetType())!; // the parameterless path skips the binder
                 bool refs = !v.GetType().GetGenericArguments()[0].IsValueType;
                 foreach (var e in list) copy.Add(refs && e != null ? RemapValue(e, map) : e);
                 return copy;

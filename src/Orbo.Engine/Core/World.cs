@@ -357,13 +357,22 @@ public sealed partial class World
     public void DestroyImmediate(SceneObject obj)
     {
         if (obj.IsDestroyed) return;
-        // disable the whole hierarchy first, then destroy
-        var objs = new List<SceneObject>();
+        // notes and effects come and go all game long: the working lists are reused (a nested destroy from an
+        // OnDestroy handler simply gets fresh ones)
+        var objs = TakeScratch(ref _destroyObjs);
+        var comps = TakeScratch(ref _destroyComps);
         Collect(obj, objs);
-        foreach (var o in objs) if (o.ActiveInHierarchy && o.World == this) foreach (var c in o._components.ToArray()) Disable(c);
+        // disable the whole hierarchy first, then destroy
         foreach (var o in objs)
         {
-            foreach (var c in o._components.ToArray()) FinishComponent(c);
+            if (!o.ActiveInHierarchy || o.World != this) continue;
+            comps.Clear(); comps.AddRange(o._components);
+            foreach (var c in comps) Disable(c);
+        }
+        foreach (var o in objs)
+        {
+            comps.Clear(); comps.AddRange(o._components);
+            foreach (var c in comps) FinishComponent(c);
             Routines.StopAllOf(o);
             o.IsDestroyed = true;
         }
@@ -374,6 +383,18 @@ public sealed partial class World
         }
         _roots.Remove(obj);
         foreach (var o in objs) o.World = null;
+        objs.Clear(); comps.Clear();
+        _destroyObjs = objs; _destroyComps = comps;
+    }
+
+    List<SceneObject>? _destroyObjs = new();
+    List<Behaviour>? _destroyComps = new();
+
+    static List<T> TakeScratch<T>(ref List<T>? slot)
+    {
+        var list = slot ?? new List<T>();
+        slot = null;
+        return list;
     }
 
     void FinishComponent(Behaviour b)
