@@ -87,9 +87,9 @@ public sealed unsafe class LitShader : IDisposable
             vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
             vec3 v = normalize(viewPos - fragPosition);
             vec3 h = normalize(v + toLight);
-            float spec = pow(max(dot(n, h), 0.0), 40.0) * 0.18 * step(0.0, d);
+            float specular = pow(max(dot(n, h), 0.0), 40.0) * 0.18 * step(0.0, d);
             float rim = pow(1.0 - max(dot(n, v), 0.0), 3.0) * 0.12;
-            vec3 lit = base.rgb * (ambient + lightColor * wrapped) + lightColor * spec + ambientSky * rim;
+            vec3 lit = base.rgb * (ambient + lightColor * wrapped) + lightColor * specular + ambientSky * rim;
             lit += base.rgb * emission;
             vec3 colour = mix(lit, base.rgb, unlit);
             float dist = length(viewPos - fragPosition) * fogDensity;

@@ -284,14 +284,8 @@ public partial class OrboPlayerController
             if (machine.customerId >= machine.customer.Length) break;
             var customer = machine.customer[machine.customerId];
             if (customer == null || customer.expectedMoneyThrow < 1) break;
-            customer.expectedMoneyThrow -= v;
-            collectedMoney -= v;
+            MoneyRules.HandOverNote(note, v, customer, machine, cubes, handed, ref collectedMoney);
             if (collectedMoneyText != null) collectedMoneyText.text = MoneyText.Plain(collectedMoney);
-            MoneyRules.FlyToMachine(note, machine, handed.Count);
-            cubes.RemoveAt(cubes.Count - 1);
-            var flag = note.GetComponent<IsActive>();
-            if (flag != null) flag.isActive = false;
-            handed.Add(note);
             UpdateCarryingPos();
             yield return Wait.Seconds(0.1f);
         }

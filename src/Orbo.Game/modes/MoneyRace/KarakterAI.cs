@@ -445,14 +445,8 @@ public sealed class KarakterAI : Behaviour
             if (!moneyMachine.HasCustomer) break;
             var customer = moneyMachine.customer[moneyMachine.customerId];
             if (customer == null || customer.expectedMoneyThrow < 1) break;
-            customer.expectedMoneyThrow -= v;
-            collectedMoney -= v;
+            MoneyRules.HandOverNote(note, v, customer, moneyMachine, cubes, handed, ref collectedMoney);
             if (collectedMoneyText != null) collectedMoneyText.text = MoneyText.Plain(collectedMoney);
-            MoneyRules.FlyToMachine(note, moneyMachine, handed.Count);
-            cubes.RemoveAt(cubes.Count - 1);
-            var flag = note.GetComponent<IsActive>();
-            if (flag != null) flag.isActive = false;
-            handed.Add(note);
             UpdateCarryingPos();
             yield return Wait.Seconds(0.1f);
         }

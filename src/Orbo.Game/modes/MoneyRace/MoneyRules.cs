@@ -68,6 +68,23 @@ public static class MoneyRules
         marked.Clear();
     }
 
+    /// <summary>
+    /// One note of a hand-over, the same for every runner: the customer's wish and the runner's value drop by the
+    /// note's value, the note flies into the machine and leaves the stack, and it can never be taken again.
+    /// The caller shows the new value on its own label.
+    /// </summary>
+    public static void HandOverNote(SceneObject note, int value, Customer customer, MoneyMachine machine, List<SceneObject> cubes,
+        List<SceneObject> handed, ref int collectedMoney)
+    {
+        customer.expectedMoneyThrow -= value;
+        collectedMoney -= value;
+        FlyToMachine(note, machine, handed.Count);
+        cubes.RemoveAt(cubes.Count - 1);
+        var flag = note.GetComponent<IsActive>();
+        if (flag != null) flag.isActive = false;
+        handed.Add(note);
+    }
+
     public static void JumpAside(World world, Transform runner)
     {
         int side = world.Random.Range(1, 3);
