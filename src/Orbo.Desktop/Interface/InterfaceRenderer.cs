@@ -117,12 +117,12 @@ public sealed class InterfaceRenderer : IDisposable
         var layout = Layout(text, text.text, px, r.Width, text.Bold, text.Wrap);
         float lineH = px * 1.15f;
         float totalH = lineH * layout.Lines.Count;
-        var anchor = Anchor(text.Alignment);
-        float top = anchor.Y switch { 0 => r.Y, 1 => r.Y + (r.Height - totalH) * 0.5f, _ => r.Y + r.Height - totalH };
+        var anchor = text.Alignment.Cell();
+        float top = anchor.Row switch { 0 => r.Y, 1 => r.Y + (r.Height - totalH) * 0.5f, _ => r.Y + r.Height - totalH };
         for (int l = 0; l < layout.Lines.Count; l++)
         {
             float w = layout.LineWidths[l] * px / layout.ReferenceSize;
-            float x = anchor.X switch { 0 => r.X, 1 => r.X + (r.Width - w) * 0.5f, _ => r.X + r.Width - w };
+            float x = anchor.Column switch { 0 => r.X, 1 => r.X + (r.Width - w) * 0.5f, _ => r.X + r.Width - w };
             DrawLine(layout.Lines[l], new Vector2(x, top + l * lineH + px * 0.04f), px, text.Bold, item.Color, text.Effect, text.EffectColor, item.Color.A, PivotOf(item, box), item.Rotation);
         }
     }
@@ -171,20 +171,6 @@ public sealed class InterfaceRenderer : IDisposable
         foreach (var kv in _layouts) if (_frame - kv.Value.LastUsedFrame > 600) _staleLayouts.Add(kv.Key);
         foreach (var k in _staleLayouts) _layouts.Remove(k);
     }
-
-    /// <summary>Column (0 left, 1 centre, 2 right) and row (0 top, 1 middle, 2 bottom) of an alignment.</summary>
-    static (int X, int Y) Anchor(TextAlignment a) => a switch
-    {
-        TextAlignment.UpperLeft => (0, 0),
-        TextAlignment.UpperCenter => (1, 0),
-        TextAlignment.UpperRight => (2, 0),
-        TextAlignment.MiddleLeft => (0, 1),
-        TextAlignment.MiddleCenter => (1, 1),
-        TextAlignment.MiddleRight => (2, 1),
-        TextAlignment.LowerLeft => (0, 2),
-        TextAlignment.LowerCenter => (1, 2),
-        _ => (2, 2),
-    };
 
     /// <summary>An engine rect (pixels from the game area's bottom-left) as a window rectangle.</summary>
     static Rectangle ToWindow(UiRect r, Letterbox box) => new(box.X + r.X, box.Y + box.Height - (r.Y + r.Height), r.Width, r.Height);

@@ -65,7 +65,7 @@ public sealed unsafe class WorldTextRenderer
 
         float lineH = px * 1.15f;
         float totalH = lineH * layout.Lines.Count;
-        var (col, row) = Column(t.Alignment);
+        var (col, row) = t.Alignment.Cell();
         float top = row switch { 0 => 0f, 1 => -totalH * 0.5f, _ => -totalH };
 
         Rlgl.PushMatrix();
@@ -90,19 +90,6 @@ public sealed unsafe class WorldTextRenderer
         }
         Rlgl.PopMatrix();
     }
-
-    static (int Col, int Row) Column(TextAlignment a) => a switch
-    {
-        TextAlignment.UpperLeft => (0, 0),
-        TextAlignment.UpperCenter => (1, 0),
-        TextAlignment.UpperRight => (2, 0),
-        TextAlignment.MiddleLeft => (0, 1),
-        TextAlignment.MiddleCenter => (1, 1),
-        TextAlignment.MiddleRight => (2, 1),
-        TextAlignment.LowerLeft => (0, 2),
-        TextAlignment.LowerCenter => (1, 2),
-        _ => (2, 2),
-    };
 
     void Prune()
     {
