@@ -148,20 +148,7 @@ public partial class OrboPlayerController
     {
         gate.GetComponent<MultiplierObjectsManager>()?.Used();
         MoneyRules.ShrinkGate(gate, sphere: true);
-        var w = World;
-        int n = cubes.Count;
-        var made = MoneyRules.Scratch;
-        made.Clear();
-        for (int i = 0; i < n; i++)
-        {
-            moneyNumber++;
-            int v = MoneyNotes.CarriedValue(cubes[i]);
-            if (v == 0) continue;
-            var copy = MoneyNotes.MakeCarried(w, Transform, v);
-            if (copy == null) continue;
-            collectedMoney += v;
-            made.Add(copy);
-        }
+        var made = MoneyRules.DoubleStack(World, Transform, cubes, ref moneyNumber, ref collectedMoney);
         PlaceMade(made, heightOffset: -1);
     }
 

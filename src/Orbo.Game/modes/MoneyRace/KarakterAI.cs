@@ -327,20 +327,7 @@ public sealed class KarakterAI : Behaviour
         gate.GetComponent<MultiplierObjectsManager>()?.Used();
         MoneyRules.ShrinkGate(gate, sphere: true);
         if (moneyNumber > moneyNumberLimit / 2) return false;
-        var w = World;
-        int n = cubes.Count;
-        var made = MoneyRules.Scratch;
-        made.Clear();
-        for (int i = 0; i < n; i++)
-        {
-            moneyNumber++;
-            int v = MoneyNotes.CarriedValue(cubes[i]);
-            if (v == 0) continue;
-            var copy = MoneyNotes.MakeCarried(w, Transform, v);
-            if (copy == null) continue;
-            collectedMoney += v;
-            made.Add(copy);
-        }
+        var made = MoneyRules.DoubleStack(World, Transform, cubes, ref moneyNumber, ref collectedMoney);
         PlaceMade(made, -1);
         return true;
     }

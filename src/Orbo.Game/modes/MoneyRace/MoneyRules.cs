@@ -16,6 +16,28 @@ public static class MoneyRules
 
     /// <summary>The crash: a jump of power 5 to the side, ±2 on x and z at random, over 1 s.</summary>
     /// <summary>
+    /// Doubling gate, the same for every runner: each carried note gets a twin of its value, made into
+    /// <see cref="Scratch"/> in stack order for the runner to place.
+    /// </summary>
+    public static List<SceneObject> DoubleStack(World world, Transform runner, List<SceneObject> cubes, ref int moneyNumber, ref int collectedMoney)
+    {
+        var made = Scratch;
+        made.Clear();
+        int n = cubes.Count;
+        for (int i = 0; i < n; i++)
+        {
+            moneyNumber++;
+            int v = MoneyNotes.CarriedValue(cubes[i]);
+            if (v == 0) continue;
+            var copy = MoneyNotes.MakeCarried(world, runner, v);
+            if (copy == null) continue;
+            collectedMoney += v;
+            made.Add(copy);
+        }
+        return made;
+    }
+
+    /// <summary>
     /// Halving gate, the same for every runner: the value is halved, the notes above the middle of the stack fly
     /// off bottom first, and the counts stay at 0 or more.
     /// </summary>
