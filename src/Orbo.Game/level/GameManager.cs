@@ -87,6 +87,7 @@ public sealed partial class GameManager : Behaviour
                 ?? throw new InvalidOperationException($"Resource '{OrboPrefabResource}' has no OrboPrefab component.");
         }
         var prefab = _orboPrefab;
+        var hooks = LevelHooks.Of(w);
         var data = prefab.gameData;
         var config = prefab.gameConfig;
         int orderLength = config.levelOrder.Length;
@@ -100,6 +101,7 @@ public sealed partial class GameManager : Behaviour
 
         FindSoundPlayers();
         FindInterface();
+        hooks.LevelStart.Invoke(this);
 
         prefab.currentLevelInd = ChooseLevel(data, config, w.Random);
 
@@ -153,6 +155,7 @@ public sealed partial class GameManager : Behaviour
                 stage.staticZombies = CollectStaticZombies(stageObject);
                 WireStageComponents(stageObject);
                 foreach (var e in stageObject.GetComponentsInChildren<EventingScript>(true)) e.SetupE(this);
+                hooks.StageWired.Invoke(this, stageObject);
                 var setup = stageObject.GetComponent<StageSetupSimple>();
                 if (setup != null)
                 {
@@ -291,6 +294,7 @@ public sealed partial class GameManager : Behaviour
         var stage = lm.stages[lm.stageIndex];
         stage.stageObjects?.SetActive(true);
         PlaceZombies(stage);
+        LevelHooks.Of(World).StageSetup.Invoke(this, stage);
         _stageTargets.Clear();
         CountDownChanged(false);
     }
@@ -322,6 +326,7 @@ public sealed partial class GameManager : Behaviour
     public IEnumerator StageEndNewAfterTimeIE()
     {
         StopOpponentsAndPlayer();
+        LevelHooks.Of(World).StageEnd.Invoke(this);
         levelFinished = true;
         PlayFinishConfettiFX(new Vector3(0f, 0f, 20f));
         yield return Wait.Seconds(StageEndFirstWait);

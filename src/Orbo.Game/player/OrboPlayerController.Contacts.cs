@@ -22,6 +22,7 @@ public partial class OrboPlayerController
 
     protected override void OnTriggerEnter(Collider other)
     {
+        if (LevelHooks.Of(World).PlayerContact.Invoke(this, other)) return;
         bool end = false;
         MoneyContactRules(other, ref end);
         if (end) return;
