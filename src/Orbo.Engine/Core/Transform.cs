@@ -6,9 +6,11 @@ namespace Orbo.Engine;
 /// Placement of a scene object: local position, rotation and scale under an optional parent.
 /// World values are cached and recomputed lazily when this or any parent changes.
 /// </summary>
-public sealed partial class Transform
+public sealed partial class Transform : ISlotted
 {
-    readonly List<Transform> _children = new();
+    readonly SlotList<Transform> _children = new();
+    int _slot = -1;
+    int ISlotted.Slot { get => _slot; set => _slot = value; }
     Transform? _parent;
     Vector3 _localPosition;
     Quaternion _localRotation = Quaternion.Identity;
@@ -133,8 +135,7 @@ public sealed partial class Transform
     public void SetSiblingIndex(int index)
     {
         if (_parent == null) { SceneObject.SetRootIndex(index); return; }
-        _parent._children.Remove(this);
-        _parent._children.Insert(Math.Clamp(index, 0, _parent._children.Count), this);
+        _parent._children.MoveTo(this, index);
     }
     public void SetAsFirstSibling() => SetSiblingIndex(0);
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
