@@ -20,6 +20,9 @@ public sealed partial class Transform : ISlotted
     Matrix4x4 _localToWorld = Matrix4x4.Identity;
     Quaternion _worldRotation = Quaternion.Identity;
     int _version;
+    // colliders and bodies on this object: the physics world hears of every change of placement (see MarkDirty)
+    internal int _physicsWatchers;
+    internal bool _physicsQueued;
 
     internal Transform(SceneObject owner) { SceneObject = owner; }
 
@@ -176,6 +179,9 @@ public sealed partial class Transform : ISlotted
     {
         if (_dirty) { return; }
         _dirty = true;
+        // a transform that is dirty has all its children dirty, so telling physics at each clean-to-dirty change
+        // is enough for it to see every move without scanning every collider each step
+        if (_physicsWatchers > 0 && !_physicsQueued) SceneObject.World?.Physics.QueueChanged(this);
         foreach (var c in _children) c.MarkDirty();
     }
 
