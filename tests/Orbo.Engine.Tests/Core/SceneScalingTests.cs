@@ -36,7 +36,7 @@ public class SceneScalingTests
         else w.ClearScene();
         destroySeconds = sw.Elapsed.TotalSeconds;
         if (noGc && System.Runtime.GCSettings.LatencyMode == System.Runtime.GCLatencyMode.NoGCRegion) GC.EndNoGCRegion();
-        Assert.Empty(w.Roots.Where(r => r.IsLive && r.Name == "o"));
+        Assert.DoesNotContain(w.Roots, r => r.IsLive && r.Name == "o");
         return build;
     }
 
