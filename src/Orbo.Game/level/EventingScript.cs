@@ -62,7 +62,7 @@ public sealed partial class EventingScript : Behaviour
         }
         if (e.slowMotionEffect > 0f)
         {
-            PlaySounds(11, 65);
+            PlaySounds(SoundIds.SlowMotionStarts, SoundIds.SlowMotionStartsLow);
             StartSlowMotion(e.slowMotionEffect);
         }
         if (e.thereInNoiseFalse && gm != null) gm._thereIsNoise = false;

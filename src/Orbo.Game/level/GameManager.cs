@@ -287,7 +287,7 @@ public sealed partial class GameManager : Behaviour
         if (lm.stageIndex > 0)
         {
             lm.stages[lm.stageIndex - 1].stageObjects?.SetActive(false);
-            PlaySound(35);
+            PlaySound(SoundIds.NewStage);
         }
         var stage = lm.stages[lm.stageIndex];
         stage.stageObjects?.SetActive(true);
@@ -439,7 +439,7 @@ public sealed partial class GameManager : Behaviour
             i++;
         }
         yield return Wait.Seconds(r.Range(0.2f, 0.7f));
-        PlaySound(53);
+        PlaySound(SoundIds.Thunder);
         PulseTransient(0.5f, 0.05f);
         yield return Wait.Seconds(r.Range(15f, 22f));
         StartRoutine(Thunder());

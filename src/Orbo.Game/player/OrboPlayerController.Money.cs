@@ -60,7 +60,7 @@ public partial class OrboPlayerController : IMoneyRunner
         var now = World.Clock.Now;
         if (ai != null && moneyNumber < ai.moneyNumber && (now - lasthitTime).TotalSeconds > MoneyRunnerKind.Player.CrashWindowSeconds)
         {
-            animator?.SetTrigger(MoneyRules.CrashTrigger);
+            animator?.SetTrigger(RunnerAnim.CrashandFall);
             MoneyRules.JumpAside(World, Transform);
             lasthitTime = now;
         }

@@ -485,7 +485,7 @@ public partial class UIManager : Behaviour
         var data = Data;
         if (data == null) return;
         data.haptic = !data.haptic;
-        Noise()?.PlaySFX(43);
+        Noise()?.PlaySFX(SoundIds.SettingToggled);
         if (data.haptic) Pulse(HapticTypes.HeavyImpact);
         ApplyHapticSwitch();
     }
@@ -505,7 +505,7 @@ public partial class UIManager : Behaviour
     {
         World.Time.TimeScale = 1f;
         Noise()?.StopAllSounds();
-        Noise()?.PlaySFX(50);
+        Noise()?.PlaySFX(SoundIds.LevelEndButton);
         if (_orboPrefab != null) _orboPrefab.restartLevel = false;
         MakeEnableOperations();
         HolderLinks.Fade(_orboPrefab)?.BlackIn("Level");
@@ -517,7 +517,7 @@ public partial class UIManager : Behaviour
     {
         (LiveGm?._camSlowMotionDelay ?? World.FindObjectOfType<CamSlowMotionDelay>())?.EndMotionEffect();
         Noise()?.StopAllSounds();
-        Noise()?.PlaySFX(50);
+        Noise()?.PlaySFX(SoundIds.LevelEndButton);
         if (_orboPrefab != null) _orboPrefab.restartLevel = false;
         HolderLinks.Fade(_orboPrefab)?.BlackIn("Menu");
     }
@@ -536,7 +536,7 @@ public partial class UIManager : Behaviour
     {
         World.Time.TimeScale = 1f;
         Noise()?.StopAllSounds();
-        Noise()?.PlaySFX(50);
+        Noise()?.PlaySFX(SoundIds.LevelEndButton);
         if (_orboPrefab != null) _orboPrefab.restartLevel = true;
     }
 

@@ -81,7 +81,7 @@ public class MoneyRuleTests
         Assert.True(r.Anim.IsTriggerSet("SlideandFall"));
         Assert.False(banana.GetComponent<SphereCollider>()!.Enabled);
         Assert.All(drops, d => Assert.False(d.GetComponent<Rigidbody>()!.IsKinematic));
-        Assert.Equal(0f, r.Anim.GetLayerWeight(MoneyRules.CarryingLayer));
+        Assert.Equal(0f, r.Anim.GetLayerWeight(RunnerAnim.CarryingLayer));
     }
 
     [Theory]
@@ -187,11 +187,11 @@ public class MoneyRuleTests
     {
         var f = new MoneyFixture();
         var r = Racer.Of(f, kind, 1);
-        Assert.True(r.Anim.GetBool(MoneyRules.CarryingFlag));
-        Assert.Equal(1f, r.Anim.GetLayerWeight(MoneyRules.CarryingLayer));
+        Assert.True(r.Anim.GetBool(RunnerAnim.Carrying));
+        Assert.Equal(1f, r.Anim.GetLayerWeight(RunnerAnim.CarryingLayer));
         r.Touch(f.Make("Banana"));
-        Assert.Equal(flagAfter, r.Anim.GetBool(MoneyRules.CarryingFlag));
-        Assert.Equal(0f, r.Anim.GetLayerWeight(MoneyRules.CarryingLayer));
+        Assert.Equal(flagAfter, r.Anim.GetBool(RunnerAnim.Carrying));
+        Assert.Equal(0f, r.Anim.GetLayerWeight(RunnerAnim.CarryingLayer));
     }
 
     [Theory]

@@ -39,7 +39,7 @@ public sealed partial class GameManager
         var agent = player.GetComponent<NavAgent>();
         if (agent != null) agent.Enabled = false;
         var animator = player.GetComponent<Animator>();
-        animator?.SetFloat("X", 0f);
-        animator?.SetFloat("Y", 0f);
+        animator?.SetFloat(RunnerAnim.X, 0f);
+        animator?.SetFloat(RunnerAnim.Y, 0f);
     }
 }

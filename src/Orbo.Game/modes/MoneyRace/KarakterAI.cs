@@ -81,8 +81,8 @@ public sealed class KarakterAI : Behaviour, IMoneyRunner
         if (!walking)
         {
             walking = true;
-            animator?.SetFloat("X", 0f);
-            animator?.SetFloat("Y", 1f);
+            animator?.SetFloat(RunnerAnim.X, 0f);
+            animator?.SetFloat(RunnerAnim.Y, 1f);
         }
     }
 
@@ -160,11 +160,11 @@ public sealed class KarakterAI : Behaviour, IMoneyRunner
         targetTransformGODELETE = target;
         haveTarget = true;
         SendAgent(targetTransform);
-        if (animator != null && !animator.GetBool("Running"))
+        if (animator != null && !animator.GetBool(RunnerAnim.Running))
         {
-            animator.SetBool("Running", true);
-            animator.SetFloat("X", 0f);
-            animator.SetFloat("Y", 1f);
+            animator.SetBool(RunnerAnim.Running, true);
+            animator.SetFloat(RunnerAnim.X, 0f);
+            animator.SetFloat(RunnerAnim.Y, 1f);
         }
     }
 
@@ -179,10 +179,10 @@ public sealed class KarakterAI : Behaviour, IMoneyRunner
 
     void StandStill()
     {
-        if (animator == null || !animator.GetBool("Running")) return;
-        animator.SetBool("Running", false);
-        animator.SetFloat("X", 0f);
-        animator.SetFloat("Y", 0f);
+        if (animator == null || !animator.GetBool(RunnerAnim.Running)) return;
+        animator.SetBool(RunnerAnim.Running, false);
+        animator.SetFloat(RunnerAnim.X, 0f);
+        animator.SetFloat(RunnerAnim.Y, 0f);
     }
 
     void FillMachineList()
@@ -235,7 +235,7 @@ public sealed class KarakterAI : Behaviour, IMoneyRunner
         var now = World.Clock.Now;
         if (moneyNumber <= other.moneyNumber && (now - lasthitTime).TotalSeconds > MoneyRunnerKind.Opponent.CrashWindowSeconds)
         {
-            animator?.SetTrigger(MoneyRules.CrashTrigger);
+            animator?.SetTrigger(RunnerAnim.CrashandFall);
             MoneyRules.JumpAside(World, Transform);
             lasthitTime = now;
         }
@@ -251,7 +251,7 @@ public sealed class KarakterAI : Behaviour, IMoneyRunner
         int theirs = p?.moneyNumber ?? 0;
         if (moneyNumber <= theirs)
         {
-            animator?.SetTrigger(MoneyRules.CrashTrigger);
+            animator?.SetTrigger(RunnerAnim.CrashandFall);
             MoneyRules.JumpAside(World, Transform);
         }
         StartRoutine(ActivateNVMEController());
@@ -286,9 +286,9 @@ public sealed class KarakterAI : Behaviour, IMoneyRunner
         if (_gameManager != null) _gameManager.canAIMove = false;
         if (animator != null)
         {
-            animator.SetBool("Running", false);
-            animator.SetFloat("X", 0f);
-            animator.SetFloat("Y", 0f);
+            animator.SetBool(RunnerAnim.Running, false);
+            animator.SetFloat(RunnerAnim.X, 0f);
+            animator.SetFloat(RunnerAnim.Y, 0f);
         }
         if (agent != null) agent.Enabled = false;
     }

@@ -17,10 +17,6 @@ public static class MoneyRules
     public const int PlusGateNotes = 10;
     /// <summary>A safe pays in notes of this value, one for each whole amount inside.</summary>
     public const int SafeNoteValue = 20;
-    /// <summary>The animation controller's layer of the carrying arms, and its flag.</summary>
-    public const int CarryingLayer = 6;
-    public const string CarryingFlag = "Carrying";
-    public const string SlipTrigger = "SlideandFall", CrashTrigger = "CrashandFall";
 
     const float HandOverStepSeconds = 0.1f, HandOverSettleSeconds = 1f;
 
@@ -81,7 +77,7 @@ public static class MoneyRules
     /// <summary>A banana: the runner slips, the banana shrinks away and the whole stack scatters.</summary>
     public static void Banana(IMoneyRunner r, SceneObject banana)
     {
-        r.RunnerAnimator?.SetTrigger(SlipTrigger);
+        r.RunnerAnimator?.SetTrigger(RunnerAnim.SlideandFall);
         banana.Transform.ScaleTo(0f, 2f).SetEase(r.SlipEase, 1f);
         var sphere = banana.GetComponent<SphereCollider>();
         if (sphere != null) sphere.Enabled = false;
@@ -254,9 +250,9 @@ public static class MoneyRules
         var a = r.RunnerAnimator;
         if (a == null) return;
         bool carrying = r.StackHolder is { ChildCount: >= 1 };
-        if (carrying) a.SetBool(CarryingFlag, true);
-        else if (r.Kind.ClearsCarrying) a.SetBool(CarryingFlag, false);
-        a.SetLayerWeight(CarryingLayer, carrying ? 1f : 0f);
+        if (carrying) a.SetBool(RunnerAnim.Carrying, true);
+        else if (r.Kind.ClearsCarrying) a.SetBool(RunnerAnim.Carrying, false);
+        a.SetLayerWeight(RunnerAnim.CarryingLayer, carrying ? 1f : 0f);
     }
 
     /// <summary>
