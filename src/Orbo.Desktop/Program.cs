@@ -8,15 +8,10 @@ public static class Program
 {
     public const int ExitOk = 0, ExitFailure = 1, ExitUsage = 2;
 
-    public static int Main(string[] args)
-    {
-        // compile the game's code on another core while the program starts and the splash plays
-        var warmup = CodeWarmup.Start();
-        return Run(args, Console.Out, Console.Error, warmup);
-    }
+    public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
 
     /// <summary>The whole program behind <see cref="Main"/>, with its output streams given (tests run it in process).</summary>
-    public static int Run(string[] args, TextWriter stdout, TextWriter stderr, Thread? warmup = null)
+    public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
     {
         var parsed = ArgumentParser.Parse(args);
         if (!parsed.Ok)
@@ -33,9 +28,6 @@ public static class Program
             return ExitOk;
         }
 
-        // a bench run waits for the code warm-up, so its figures are those of play after the splash (which covers
-        // the warm-up in the window), not of the compiler racing the first level
-        if (o.Bench) warmup?.Join();
         string dataDir = DataPaths.Resolve(o.DataDir);
         using var logs = new LogSinks(dataDir);
         GameHost? host = null;
