@@ -98,7 +98,7 @@ public partial class UIManager : Behaviour
     public const string LevelFailedTitle = "Level Failed";
 
     // Guards against one level end or one claim being counted twice (a second call from another actor,
-    // a double tap on a reward button): cleared by the enable reset.
+    // a double tap on a reward button): cleared by the enable reset and by every level start.
     bool _levelEndCounted;
     bool _doubleOfferPaid;
     bool _failClaimPaid;
@@ -201,6 +201,19 @@ public partial class UIManager : Behaviour
         levelIdTextAnim?.SetTrigger("FadeOut");
     }
 
+    /// <summary>
+    /// A new level attempt begins: its end and claims count afresh, however the level scene was reloaded (a button,
+    /// or the fade's own load after a failure).
+    /// </summary>
+    public void BeginLevel()
+    {
+        if (_panelRoutine != null) { StopRoutine(_panelRoutine); _panelRoutine = null; }
+        _levelEndCounted = false;
+        _doubleOfferPaid = false;
+        _failClaimPaid = false;
+        gameOver = false;
+    }
+
     public void LevelCompleted()
     {
         var gm = _gameManager;
@@ -298,6 +311,8 @@ public partial class UIManager : Behaviour
         switch (index)
         {
             case 0:
+                // the interface outlives the level: the keys lit in the last one go dark again
+                Show(keyIcon1, false); Show(keyIcon2, false); Show(keyIcon3, false);
                 Show(keyIcon1Pasif, true); Show(keyIcon2Pasif, true); Show(keyIcon3Pasif, true);
                 break;
             case 1: LightKey(keyIcon1, keyIcon1Pasif, keyIconAnim1); break;
