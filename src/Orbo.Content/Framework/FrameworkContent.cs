@@ -19,5 +19,6 @@ public sealed class FrameworkContent : IContentModule
         world.Scenes.Register(SplashScene.Name, SplashScene.Build);
         world.Scenes.Register(LevelScene.Name, LevelScene.Build);
         DeveloperScenes.Register(world);
+        StageMusic.Install(world);
     }
 }

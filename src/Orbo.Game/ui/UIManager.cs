@@ -241,6 +241,7 @@ public partial class UIManager : Behaviour
         }
 
         _panelRoutine = StartRoutine(ShowPanelAfter(levelCompletedAnimator, SuccessPanelDelay, null));
+        SaveProgress();
 
         if (gm != null && gm.test) { EndAttempt(true); return; }
         ReportGameFinished(true, 100);
@@ -279,6 +280,7 @@ public partial class UIManager : Behaviour
         Music()?.EndMusic();
 
         _panelRoutine = StartRoutine(ShowPanelAfter(gameOverAnimator, FailurePanelDelay, afterRewardedContinueGOGameOver));
+        SaveProgress();
 
         ReportGameFinished(false, 50);
         EndAttempt(false);
@@ -645,6 +647,12 @@ public partial class UIManager : Behaviour
     GameManager? LiveGm => _gameManager is { IsDestroyed: false } gm ? gm : null;
     MakeNoiseOrbo? Noise() => LiveGm?._makeNoise ?? World.FindObjectOfType<MakeNoiseOrbo>();
     GiveMeTheMusic? Music() => LiveGm?._giveMeTheMusic ?? World.FindObjectOfType<GiveMeTheMusic>();
+
+    /// <summary>
+    /// The record is written at every level end too, not only on pause and quit: a crash, a kill or a closed
+    /// terminal must not take the levels already played with it.
+    /// </summary>
+    void SaveProgress() => _orboPrefab?.GetComponent<StartOperations>()?.SaveData();
 
     void Pulse(HapticTypes kind) => HolderLinks.Vibration(_orboPrefab)?.Vibrate(kind);
 

@@ -67,6 +67,24 @@ public class ProgressRecordTests
         Assert.Contains("\"gemCount\":42", again.GetString("GameDatas"));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_level_end_writes_the_record_at_once(bool success)
+    {
+        using var host = new GameHost();
+        var gm = host.StartLevel();
+        host.Frames(10);
+        host.Record.coinCount = 1234;
+        if (success) { gm.StageEndNewAfterTime(); host.Seconds(1.2); }
+        else host.Find<UIManager>().GameOver(1);
+        // no pause and no quit: read what a kill would leave on disk
+        var onDisk = new GameDatas();
+        Assert.True(GameDatasJson.TryRead(new PreferenceStore(host.DataDir).GetString("GameDatas"), onDisk));
+        Assert.Equal(1234, onDisk.coinCount);
+        Assert.Equal(success ? 2 : 1, onDisk.levelInd);
+    }
+
     [Fact]
     public void Stored_record_is_one_object_with_the_fields_in_declared_order()
     {
