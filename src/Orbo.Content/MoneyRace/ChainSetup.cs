@@ -12,13 +12,13 @@ namespace Orbo.Content.MoneyRace;
 public sealed class ChainSetup : Behaviour
 {
     public SplinePath? track;
-    public int startMembers = 2;
+    [LayoutRange(0, OrboPlayerController.MaxChainMembers)] public int startMembers = 2;
     /// <summary>How far ahead of the player the chain's last member rolls, in metres along the track (the player pushes it).</summary>
     public float pushDistance = 1.4f;
     /// <summary>How quickly each member takes up the sideways place of the one before it.</summary>
     public float snake = 9f;
     /// <summary>Length of the straight track laid along +z (the track's points are set from it).</summary>
-    public float trackLength = 116f;
+    [LayoutRange(0, 10000, AboveMin = true)] public float trackLength = 116f;
 
     OrboPlayerController? _player;
     SplineFollower? _carrier, _engine;

@@ -12,8 +12,12 @@ public sealed class LogSinks : IDisposable
     readonly Action<LogLevel, string> _stderr;
     readonly Action<LogLevel, string>? _file;
     readonly StreamWriter? _writer;
+    volatile bool _fileFailed;
 
     public string? FilePath { get; }
+
+    /// <summary>Called once, when the log file first cannot be written (a full disk); the log goes on on stderr.</summary>
+    public Action<string>? FileFailed { get; set; }
 
     public LogSinks(string? dataDir, bool toStderr = true, LogLevel stderrMin = LogLevel.Info)
     {
@@ -28,7 +32,17 @@ public sealed class LogSinks : IDisposable
             if (File.Exists(FilePath) && new FileInfo(FilePath).Length > RollBytes) File.Move(FilePath, FilePath + ".1", true);
             _writer = new StreamWriter(new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
             var w = _writer;
-            _file = (level, msg) => w.WriteLine(Format(level, msg));
+            _file = (level, msg) =>
+            {
+                if (_fileFailed) return;
+                try { w.WriteLine(Format(level, msg)); }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+                {
+                    _fileFailed = true;
+                    Console.Error.WriteLine(Format(LogLevel.Error, $"The log file {FilePath} cannot be written ({e.Message}); logging to stderr only."));
+                    FileFailed?.Invoke($"The log file cannot be written: {e.Message}");
+                }
+            };
             Log.AddSink(_file);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -57,6 +71,8 @@ public sealed class LogSinks : IDisposable
     {
         Log.RemoveSink(_stderr);
         if (_file != null) Log.RemoveSink(_file);
-        _writer?.Dispose();
+        // the last flush may meet a full disk too: that was reported already, and exiting must stay clean
+        try { _writer?.Dispose(); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 }

@@ -148,6 +148,9 @@ public sealed unsafe class GameWindow : IDisposable
         }
     }
 
+    /// <summary>A problem the player must know of (progress not saved), shown once as a message at the top.</summary>
+    public void ShowNotice(string text) => _interface.ShowToast("Orbo", text.Length <= 160 ? text : text[..159] + "…");
+
     public void Dispose()
     {
         if (_audio != null)

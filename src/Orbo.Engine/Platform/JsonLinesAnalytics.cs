@@ -9,6 +9,8 @@ namespace Orbo.Engine;
 public sealed class JsonLinesAnalytics : IAnalytics
 {
     public const string DefaultFileName = "analytics.jsonl";
+    /// <summary>Past this size the log is rolled to "analytics.jsonl.1" (one previous log is kept), like the game log.</summary>
+    public const long RollBytes = 2 * 1024 * 1024;
 
     static readonly JsonSerializerOptions Json = new() { DefaultIgnoreCondition = System.Text.Json.Serialization.JsonIgnoreCondition.WhenWritingNull, PropertyNamingPolicy = JsonNamingPolicy.CamelCase };
 
@@ -35,6 +37,8 @@ public sealed class JsonLinesAnalytics : IAnalytics
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+            var info = new FileInfo(FilePath);
+            if (info.Exists && info.Length > RollBytes) File.Move(FilePath, FilePath + ".1", overwrite: true);
             File.AppendAllText(FilePath, JsonSerializer.Serialize(e, Json) + "\n");
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)

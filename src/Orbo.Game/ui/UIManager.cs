@@ -237,7 +237,7 @@ public partial class UIManager : Behaviour
                     data.randomizeLevel = true;
                 }
             }
-            if (gm != null) data.gemCount += gm._totalGemCount * gm._X1X2Value;
+            if (gm != null) data.gemCount = Balance.Add(data.gemCount, (long)gm._totalGemCount * gm._X1X2Value);
         }
 
         _panelRoutine = StartRoutine(ShowPanelAfter(levelCompletedAnimator, SuccessPanelDelay, null));
@@ -581,14 +581,14 @@ public partial class UIManager : Behaviour
             gm._videoBonusGemCount = gm._totalGemCount * (doubleGemMultiplayer - 1);
             SetText(levelCompletedGemCountText, "+" + gm._videoBonusGemCount);
             gm.UpdateGemCount();
-            data.gemCount += gm._videoBonusGemCount;
+            data.gemCount = Balance.Add(data.gemCount, gm._videoBonusGemCount);
         }
         if (gm._offerType == LevelEndOfferType.Coin)
         {
             gm._videoBonusCoinCount = gm._totalCoinCount * (doubleCoinMultiplayer - 1);
             SetText(levelCompletedCoinCountText, "+" + gm._videoBonusCoinCount);
             gm.UpdateCoinCount();
-            data.coinCount += gm._videoBonusCoinCount;
+            data.coinCount = Balance.Add(data.coinCount, gm._videoBonusCoinCount);
         }
     }
 
@@ -606,8 +606,8 @@ public partial class UIManager : Behaviour
         gm._levelFailedGemCount = gc;
         gm.UpdateCoinCount();
         gm.UpdateGemCount();
-        data.coinCount += cc;
-        data.gemCount += gc;
+        data.coinCount = Balance.Add(data.coinCount, cc);
+        data.gemCount = Balance.Add(data.gemCount, gc);
     }
 
     public void GameOverClaimX2Earned()
@@ -620,8 +620,8 @@ public partial class UIManager : Behaviour
         ShowClaimedFailurePanel();
         var dc = Config?.dynamicConfig;
         int cc = dc?.LevelFailedCC ?? 0, gc = dc?.LevelFailedGC ?? 0;
-        data.coinCount += 2 * cc;
-        data.gemCount += 2 * gc;
+        data.coinCount = Balance.Add(data.coinCount, 2L * cc);
+        data.gemCount = Balance.Add(data.gemCount, 2L * gc);
         SetText(levelCompletedGameOverCoinCountText, "+" + (2 * cc));
         SetText(levelCompletedGameOverGemCountText, "+" + (2 * gc));
         gm.UpdateCoinCount();

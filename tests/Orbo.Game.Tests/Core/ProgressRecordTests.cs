@@ -116,6 +116,35 @@ public class ProgressRecordTests
     }
 
     [Theory]
+    // numbers in quotes are still numbers
+    [InlineData("{\"levelInd\":\"5\",\"gemCount\":\"12\",\"haptic\":\"false\"}", 5, 12, false)]
+    // a count past the largest number stops there; a negative balance is no balance
+    [InlineData("{\"levelInd\":2,\"gemCount\":1e20}", 2, int.MaxValue, true)]
+    [InlineData("{\"levelInd\":2,\"gemCount\":-50}", 2, 0, true)]
+    public void Stored_members_in_another_form_are_repaired_not_reset(string stored, int level, int gems, bool haptic)
+    {
+        var d = new GameDatas { gemCount = 999 };
+        Assert.True(GameDatasJson.TryRead(stored, d));
+        Assert.Equal((level, gems, haptic), (d.levelInd, d.gemCount, d.haptic));
+    }
+
+    [Fact]
+    public void Credits_stop_at_the_largest_count_and_no_negative_balance_is_saved()
+    {
+        using var host = new GameHost();
+        var gm = host.StartLevel();
+        host.Frames(5);
+        host.Record.gemCount = int.MaxValue - 10;
+        gm._collectedGemCount = 1000;
+        gm.UpdateGemCount();
+        gm.StageEndNewAfterTime();
+        host.Seconds(1.2);
+        Assert.Equal(int.MaxValue, host.Record.gemCount);
+        host.Record.coinCount = -5;
+        Assert.Contains("\"coinCount\":0,", GameDatasJson.Write(host.Record));
+    }
+
+    [Theory]
     [InlineData("not json at all")]
     [InlineData("{\"coinCount\":5")]
     [InlineData("[1,2,3]")]
