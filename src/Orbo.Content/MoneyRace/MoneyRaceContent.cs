@@ -1,4 +1,5 @@
 using Orbo.Engine;
+using Orbo.Game;
 
 namespace Orbo.Content.MoneyRace;
 
@@ -12,6 +13,7 @@ public sealed class MoneyRaceContent : IContentModule
         MoneyTemplates.Register(world);
         ChainTemplates.Register(world);
         ExtraTemplates.Register(world);
+        MoneyRaceHooks.Register(world);
         var variants = LevelVariantRegistry.Of(world);
         variants.AddFinishCheck("moneyrace", ArenaLevel);
         variants.AddFinishCheck("moneychain", ChainLevel);
