@@ -25,6 +25,16 @@ public sealed class ChainSetup : Behaviour
     TextMesh? _count;
     int _shown = -1;
 
+    /// <summary>The room furniture of this level (its variant) is the level's: the stage end writes only to those.</summary>
+    void HandRoomsToTheLevel(GameManager? gm)
+    {
+        var lm = gm?._levelManager;
+        if (lm == null) return;
+        var root = Transform;
+        while (root.Parent != null && root.SceneObject.GetComponent<LevelVariant>() == null) root = root.Parent;
+        lm.roomFurnitures = root.SceneObject.GetComponentsInChildren<RoomFurniture>(true).ToArray();
+    }
+
     protected override void Awake()
     {
         if (track != null && trackLength > 0f)
@@ -35,6 +45,7 @@ public sealed class ChainSetup : Behaviour
     {
         var w = World;
         var gm = w.FindObjectOfType<GameManager>();
+        HandRoomsToTheLevel(gm);
         _player = gm?._orboPlayerController ?? w.FindObjectOfType<OrboPlayerController>();
         var p = _player;
         if (p == null || track == null) return;
