@@ -50,7 +50,7 @@ public static class Program
         {
             host = new GameHost(o, dataDir, o.Headless) { DataFolderProblem = dataProblem };
             var h = host;
-            logs.FileFailed = why => h.Notice(why);
+            logs.FileFailed = why => h.Notice(why, "The log cannot be written", "The disk may be full.");
             using var signals = new ShutdownSignals(host);
             if (o.Headless) HeadlessRunner.Run(host, stats);
             else Window.WindowedRunner.Run(host, stats);

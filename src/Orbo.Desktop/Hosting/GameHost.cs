@@ -12,7 +12,7 @@ namespace Orbo.Desktop.Hosting;
 public sealed class GameHost
 {
     readonly AutoplayDriver? _bots;
-    readonly List<string> _notices = new();
+    readonly List<(string Title, string Line)> _notices = new();
     readonly HashSet<string> _noticed = new(StringComparer.Ordinal);
     volatile bool _stopRequested;
     bool _saveProblemTold;
@@ -39,25 +39,28 @@ public sealed class GameHost
     public string? DataFolderProblem { get; set; }
 
     /// <summary>
-    /// A problem the player should hear of once (saves, logs): it goes to the log and the report's errors, and the
-    /// window shows it as a short message. The same message twice is told once.
+    /// A problem the player should hear of once (saves, logs): the full <paramref name="message"/> goes to the log
+    /// and the report's errors, and the window shows <paramref name="title"/> and a short <paramref name="line"/>
+    /// at the top. The same message twice is told once.
     /// </summary>
-    public void Notice(string message)
+    public void Notice(string message, string title, string line)
     {
         lock (_notices)
         {
             if (!_noticed.Add(message)) return;
-            _notices.Add(message);
+            _notices.Add((title, line));
         }
         World.ReportProblem(message);
     }
 
+    static readonly (string Title, string Line)[] NoNotices = Array.Empty<(string, string)>();
+
     /// <summary>Notices not yet shown (the window takes them each frame).</summary>
-    public string[] TakeNotices()
+    public (string Title, string Line)[] TakeNotices()
     {
         lock (_notices)
         {
-            if (_notices.Count == 0) return Array.Empty<string>();
+            if (_notices.Count == 0) return NoNotices;
             var all = _notices.ToArray();
             _notices.Clear();
             return all;
@@ -74,9 +77,14 @@ public sealed class GameHost
         if (DataFolderProblem != null)
         {
             _saveProblemTold = true;
-            Notice($"Progress will not be saved: {DataFolderProblem}.");
+            Notice($"Progress will not be saved: {DataFolderProblem}.", "Progress will not be saved", "The data folder cannot be written.");
         }
-        World.Prefs.SaveFailed += why => { if (!_saveProblemTold) { _saveProblemTold = true; Notice(why); } };
+        World.Prefs.SaveFailed += why =>
+        {
+            if (_saveProblemTold) return;
+            _saveProblemTold = true;
+            Notice(why, "Progress is not being saved", "Saving failed; the log says why.");
+        };
         World.Platform.Notifications = new FileNotifications(DataDir, World.Clock);
         World.Platform.Analytics = new JsonLinesAnalytics(DataDir, World.Clock);
         // a press on a scene object reaches its pointer handlers: a ray from the main camera through the point

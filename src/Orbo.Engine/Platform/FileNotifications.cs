@@ -41,6 +41,7 @@ public sealed class FileNotifications : INotifications
     readonly List<ScheduledNotification> _scheduled = new();
     readonly List<ScheduledNotification> _due = new();
     int _next = 1;
+    bool _writeWarned;
 
     public FileNotifications(string dataDirectory, IClock clock, string fileName = DefaultFileName)
     {
@@ -178,6 +179,9 @@ public sealed class FileNotifications : INotifications
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            // once: a folder that cannot be written fails every change the same way
+            if (_writeWarned) return;
+            _writeWarned = true;
             Log.Warn($"Notifications: cannot write the schedule ({e.Message}); it stays in memory.");
         }
     }
