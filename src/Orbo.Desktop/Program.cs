@@ -51,6 +51,7 @@ public static class Program
             host = new GameHost(o, dataDir, o.Headless) { DataFolderProblem = dataProblem };
             var h = host;
             logs.FileFailed = why => h.Notice(why, "The log cannot be written", "The disk may be full.");
+            if (logs.OpenProblem != null && dataProblem == null) h.Notice(logs.OpenProblem, "The log cannot be written", "See the terminal for messages.");
             using var signals = new ShutdownSignals(host);
             if (o.Headless) HeadlessRunner.Run(host, stats);
             else Window.WindowedRunner.Run(host, stats);

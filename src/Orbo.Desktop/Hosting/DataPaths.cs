@@ -13,7 +13,7 @@ public static class DataPaths
     /// </summary>
     public static string? Check(string dir)
     {
-        if (File.Exists(dir) || SaveFile.KindOf(dir) is SaveFileKind.Regular or SaveFileKind.Special)
+        if (File.Exists(dir) || SaveFile.KindOf(dir, followLinks: true) is SaveFileKind.Regular or SaveFileKind.Pipe or SaveFileKind.Special)
             return $"{dir} is a file, not a folder";
         try { Directory.CreateDirectory(dir); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -23,6 +23,7 @@ public static class DataPaths
         string probe = Path.Combine(dir, ".write-check-" + Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture));
         try
         {
+            SaveFile.ClearTemporary(probe);
             using (new FileStream(probe, FileMode.Create, FileAccess.Write, FileShare.None)) { }
             File.Delete(probe);
             return null;

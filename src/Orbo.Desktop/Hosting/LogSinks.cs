@@ -15,6 +15,8 @@ public sealed class LogSinks : IDisposable
     volatile bool _fileFailed;
 
     public string? FilePath { get; }
+    /// <summary>Why the log file could not be opened, or null.</summary>
+    public string? OpenProblem { get; }
 
     /// <summary>Called once, when the log file first cannot be written (a full disk); the log goes on on stderr.</summary>
     public Action<string>? FileFailed { get; set; }
@@ -29,6 +31,9 @@ public sealed class LogSinks : IDisposable
             Directory.CreateDirectory(dataDir);
             FilePath = Path.Combine(dataDir, FileName);
             // keep one previous log so a long history never fills the disk
+            // a pipe in the log's place would hold the start until something reads it
+            if (SaveFile.KindOf(FilePath, followLinks: true) is SaveFileKind.Pipe or SaveFileKind.Directory)
+                throw new IOException("it is not a file the log can be written to");
             if (File.Exists(FilePath) && new FileInfo(FilePath).Length > RollBytes) File.Move(FilePath, FilePath + ".1", true);
             _writer = new StreamWriter(new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
             var w = _writer;
@@ -47,6 +52,7 @@ public sealed class LogSinks : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            OpenProblem = $"The log file in {dataDir} cannot be written: {e.Message}";
             Log.Warn($"No log file in {dataDir}: {e.Message}");
         }
     }

@@ -28,6 +28,7 @@ public static class RunReport
         try
         {
             Directory.CreateDirectory(dir);
+            SaveFile.ClearTemporary(probe);
             using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write)) { }
             File.Delete(probe);
             return null;
@@ -46,7 +47,8 @@ public static class RunReport
         string tmp = TempPath(full);
         try
         {
-            using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+            SaveFile.ClearTemporary(tmp);
+            using (var fs = new FileStream(tmp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 Write(fs, world, session);
                 fs.Flush(flushToDisk: true);

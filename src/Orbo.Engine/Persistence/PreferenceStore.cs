@@ -99,6 +99,7 @@ public sealed partial class PreferenceStore
         try
         {
             System.IO.Directory.CreateDirectory(Directory);
+            SaveFile.ClearTemporary(temp);
             using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 WriteJson(fs);

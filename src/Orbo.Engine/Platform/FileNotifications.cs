@@ -170,6 +170,7 @@ public sealed class FileNotifications : INotifications
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+            SaveFile.ClearTemporary(tmp);
             using (var f = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 JsonSerializer.Serialize(f, data, Json);

@@ -37,6 +37,9 @@ public sealed class JsonLinesAnalytics : IAnalytics
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+            // appending to a pipe would wait for a reader for ever
+            var kind = SaveFile.KindOf(FilePath, followLinks: true);
+            if (kind is not (SaveFileKind.Missing or SaveFileKind.Regular)) throw new IOException("the analytics log is not a regular file");
             var info = new FileInfo(FilePath);
             if (info.Exists && info.Length > RollBytes) File.Move(FilePath, FilePath + ".1", overwrite: true);
             File.AppendAllText(FilePath, JsonSerializer.Serialize(e, Json) + "\n");

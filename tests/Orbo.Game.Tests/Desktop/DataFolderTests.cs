@@ -56,8 +56,24 @@ public sealed class DataFolderTests : IDisposable
     }
 
     [Theory]
+    [InlineData("prefs.json")]
+    [InlineData("notifications.json")]
+    [InlineData("analytics.jsonl")]
+    [InlineData("orbo.log")]
+    public void A_pipe_in_place_of_a_file_of_the_game_does_not_hold_the_run(string name)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        System.Diagnostics.Process.Start("mkfifo", new[] { Path.Combine(_dir, name) })!.WaitForExit();
+        string report = Path.Combine(_dir, "r.json");
+        var (code, output) = DesktopProcess.Run("--headless", "--autoplay", "--frames", "900", "--seed", "1", "--data-dir", _dir, "--report", report);
+        Assert.True(code == Program.ExitOk, output);
+        Assert.True(new Orbo.Engine.PreferenceStore(_dir).HasKey("GameDatas"), "the progress was saved beside it");
+    }
+
+    [Theory]
     [InlineData("link")]
     [InlineData("folder")]
+    [InlineData("pipe")]
     [InlineData("device")]
     public void A_report_path_that_is_not_a_regular_file_is_refused_before_the_run(string kind)
     {
@@ -68,7 +84,10 @@ public sealed class DataFolderTests : IDisposable
         {
             case "link": File.CreateSymbolicLink(report, target); break;
             case "folder": Directory.CreateDirectory(report); break;
-            default: report = "/dev/null"; break;
+            // a node of our own in the test folder, never a real one of the machine: a program that renames over
+            // it must not be able to break the system's devices
+            case "pipe": if (!Make("mkfifo", report)) return; break;
+            default: if (!Make("mknod", report, "c", "1", "3")) return; break;
         }
         var clock = System.Diagnostics.Stopwatch.StartNew();
         var (code, err) = Run("--headless", "--autoplay", "--seconds", "600", "--data-dir", _dir, "--report", report);
@@ -100,6 +119,18 @@ public sealed class DataFolderTests : IDisposable
         var ex = Assert.Throws<Orbo.Content.LevelLayoutException>(host.Start);
         Assert.StartsWith("Levels/NoEnd.json: object '(layout)' field 'endStage'", ex.Message);
         Assert.Null(host.World.FindObjectOfType<GameManager>());
+    }
+
+    static bool Make(string tool, params string[] args)
+    {
+        if (!OperatingSystem.IsLinux()) return false;
+        try
+        {
+            using var p = System.Diagnostics.Process.Start(tool, args)!;
+            p.WaitForExit();
+            return p.ExitCode == 0;
+        }
+        catch (System.ComponentModel.Win32Exception) { return false; }
     }
 
     static List<string> ReportErrors(string report)
