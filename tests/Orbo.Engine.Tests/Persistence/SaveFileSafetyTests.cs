@@ -68,17 +68,14 @@ public sealed class SaveFileSafetyTests : IDisposable
     [Fact]
     public void A_save_that_fails_is_told_once_and_the_values_stay()
     {
-        if (!OperatingSystem.IsLinux()) return;
         var store = new PreferenceStore(_dir);
         var told = new List<string>();
         store.SaveFailed += told.Add;
         store.SetInt("levelInd", 3);
-        for (int i = 0; i < 2; i++)
-        {
-            // the disk is full: the temporary file of this process lands on /dev/full (a failed save removes it)
-            File.CreateSymbolicLink(PrefsFile + ".tmp-" + Environment.ProcessId, "/dev/full");
-            Assert.False(store.Save());
-        }
+        // the disk is full
+        store.BeforeReplace = _ => throw new IOException("No space left on device");
+        Assert.False(store.Save());
+        Assert.False(store.Save());
         Assert.Single(told);
         Assert.Equal(3, store.GetInt("levelInd"));
         Assert.True(store.IsDirty);
