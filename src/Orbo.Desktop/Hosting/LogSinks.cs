@@ -13,13 +13,26 @@ public sealed class LogSinks : IDisposable
     readonly Action<LogLevel, string>? _file;
     readonly StreamWriter? _writer;
     volatile bool _fileFailed;
+    string? _failure;
+    Action<string>? _fileFailedHandler;
 
     public string? FilePath { get; }
     /// <summary>Why the log file could not be opened, or null.</summary>
     public string? OpenProblem { get; }
 
-    /// <summary>Called once, when the log file first cannot be written (a full disk); the log goes on on stderr.</summary>
-    public Action<string>? FileFailed { get; set; }
+    /// <summary>
+    /// Called once, when the log file first cannot be written (a full disk); the log goes on on stderr. A handler
+    /// set after the failure hears of it at once.
+    /// </summary>
+    public Action<string>? FileFailed
+    {
+        get => _fileFailedHandler;
+        set
+        {
+            _fileFailedHandler = value;
+            if (value != null && _failure != null) value(_failure);
+        }
+    }
 
     public LogSinks(string? dataDir, bool toStderr = true, LogLevel stderrMin = LogLevel.Info)
     {
@@ -45,7 +58,8 @@ public sealed class LogSinks : IDisposable
                 {
                     _fileFailed = true;
                     Console.Error.WriteLine(Format(LogLevel.Error, $"The log file {FilePath} cannot be written ({e.Message}); logging to stderr only."));
-                    FileFailed?.Invoke($"The log file cannot be written: {e.Message}");
+                    _failure = $"The log file cannot be written: {e.Message}";
+                    _fileFailedHandler?.Invoke(_failure);
                 }
             };
             Log.AddSink(_file);
