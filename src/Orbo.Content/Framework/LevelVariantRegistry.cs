@@ -91,13 +91,22 @@ public sealed class LevelVariantRegistry
             if (e.File == null) continue;
             var root = new SceneObject(e.Name);
             root.SetActive(false);
-            e.Build(_world, root.Transform);
-            string? problem = root.Transform.ChildCount == 0 ? "object '(layout)' field 'objects': a level needs at least one object" : null;
-            if (problem == null && _finishChecks.TryGetValue(e.Mode, out var checks))
-                foreach (var check in checks)
-                    if ((problem = check(root)) != null) break;
+            string? problem;
+            try
+            {
+                e.Build(_world, root.Transform);
+                problem = root.Transform.ChildCount == 0 ? "object '(layout)' field 'objects': a level needs at least one object" : null;
+                if (problem == null && _finishChecks.TryGetValue(e.Mode, out var checks))
+                    foreach (var check in checks)
+                        if ((problem = check(root)) != null) break;
+                if (problem == null) LevelBaseCheck.ValidateEvents(root);
+            }
+            catch (Exception ex) when (ex is not LevelLayoutException && ex is not OutOfMemoryException)
+            {
+                // whatever else a component made of the file's values, the file is named and the run stops cleanly
+                problem = ex.Message.ReplaceLineEndings(" ");
+            }
             if (problem != null) throw new LevelLayoutException($"{e.File}: {problem}");
-            LevelBaseCheck.ValidateEvents(root);
         }
     }
 

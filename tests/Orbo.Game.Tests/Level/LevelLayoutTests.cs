@@ -89,6 +89,7 @@ public class LevelLayoutTests
     [InlineData("framework", """{ "objects": [ { "name": "Track", "resource": "RunnerTrack", "components": { "SplinePath": { "points": [[0, 0, 0], [0, 0, 40]] } } } ] }""", "field 'endStage'")]
     [InlineData("runner", """{ "objects": [ { "name": "Track", "resource": "RunnerTrack", "components": { "SplinePath": { "points": [[0, 0, 0]] } } }, { "name": "End", "resource": "AOVolume", "components": { "EventingScript": { "eventing": { "endStage": true } } } } ] }""", "object 'Track' field 'points'")]
     [InlineData("moneyrace", """{ "objects": [ { "name": "Setup", "components": { "MoneyArenaSetup": { } } } ] }""", "no MoneyMachine")]
+    [InlineData("framework", """{ "objects": [ { "name": "Track", "resource": "RunnerTrack", "components": { "SplinePath": { "points": [[0, 0, 0], [0, 0, 40]] } } }, { "name": "End", "resource": "AOVolume", "components": { "EventingScript": { "eventing": { "endStage": true, "startSliding": true } } } } ] }""", "'End': startSliding")]
     public void A_layout_that_cannot_be_finished_is_refused_before_play(string mode, string objects, string problem)
     {
         using var host = new GameHost();
@@ -99,7 +100,7 @@ public class LevelLayoutTests
             var registry = LevelVariantRegistry.Of(host.World);
             registry.AddLayoutFiles(dir.FullName);
             var ex = Assert.Throws<LevelLayoutException>(() => registry.CheckLayouts());
-            Assert.StartsWith("Levels/Broken.json: object '", ex.Message);
+            Assert.StartsWith("Levels/Broken.json: ", ex.Message);
             Assert.Contains(problem, ex.Message);
             Assert.DoesNotContain("\n", ex.Message);
         }
