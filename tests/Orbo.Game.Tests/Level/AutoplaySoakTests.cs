@@ -43,7 +43,7 @@ public class AutoplaySoakTests
         {
             string variant = variants[i % variants.Length];
             // each pass over the variants swaps which of them aim to lose
-            bool aimToLose = (i + i / variants.Length) % 2 == 1;
+            bool aimToLose = (i % variants.Length + i / variants.Length) % 2 == 1;
             int seed = 100 + i;
             string outcome;
             double seconds;
