@@ -29,8 +29,9 @@ public sealed class RoomFurniture : Behaviour
     {
         var rooms = gm._levelManager?.roomFurnitures;
         if (rooms == null || rooms.Length == 0) return;
-        var p = gm._orboPlayerController ?? gm.World.FindObjectOfType<OrboPlayerController>();
-        string line = PriceTags.Saved(p?.dollarAmount ?? 0);
+        var w = gm.World;
+        var p = gm._orboPlayerController ?? w.FindObjectOfType<OrboPlayerController>();
+        string line = PriceTags.Saved(w, p?.dollarAmount ?? 0);
         foreach (var room in rooms)
             if (room != null && room.pricaText != null) room.pricaText.text = line;
     }
