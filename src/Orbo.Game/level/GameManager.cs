@@ -56,7 +56,6 @@ public sealed partial class GameManager : Behaviour
     public bool _inputDeactivated;
     public int handId, fingerId;
     public GameSection _gameSection;
-    public int _taptapCount, _taptapCountFinish;
     public int jewelColorId;
     public bool canAIMove;
     public List<SceneObject> monies = new();

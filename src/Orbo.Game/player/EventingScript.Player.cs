@@ -87,12 +87,9 @@ public sealed partial class EventingScript
         p.ThrowSpearTrigger();
         p.stopCharacter = true;
         p.GotoIdle();
-        ReleasedSpearFlight(spear, SpearFlightSpeed);
+        spear?.GetComponent<ArrowThrow>()?.LaunchFinal(SpearFlightSpeed);
         p.OpenX1X2Cam();
     }
-
-    // the spear's constant mover belongs to the spear mode
-    partial void ReleasedSpearFlight(SceneObject? spear, float speed);
 
     partial void EndStagePlayerAndFollowers(GameManager gm)
     {
