@@ -32,6 +32,7 @@ public static class SpearTemplates
         r.Register("SpearBrickWall", BrickWallTemplate);
         r.Register("SpearMultiplierWall", MultiplierWall);
         r.Register("SpearWater", Water);
+        r.Register("SpearMultiplierZone", MultiplierZone);
         r.Register("SpearGiant", Giant);
         r.Register("SpearBone", Bone);
     }
@@ -156,6 +157,22 @@ public static class SpearTemplates
 
     /// <summary>The wall's colour for its number (1 to 10, cool to warm).</summary>
     public static Color WallColour(int id) => Color.Hex(WallColours[Math.Clamp(id - 1, 0, WallColours.Length - 1)]);
+
+    /// <summary>The multiplier section's start: a volume across the track whose events release the multiplier spear.</summary>
+    static SceneObject MultiplierZone()
+    {
+        var o = new SceneObject("SpearMultiplierZone");
+        var box = o.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Size = new Vector3(6f, 3f, 0.6f);
+        box.Center = new Vector3(0f, 1.5f, 0f);
+        o.AddComponent<SpearMultiplierZone>();
+        o.AddComponent<EventingScript>().eventing.releaseX1X2Arrow = true;
+        // a painted start line for the tapping
+        for (int i = 0; i < 8; i++)
+            Part(o, "Stripe" + i, MeshShape.Box, new Vector3(0.6f, 0.03f, 0.6f), new Vector3(-2.45f + i * 0.7f, 0.015f, 0f), (i & 1) == 0 ? Gold : Color.White);
+        return o;
+    }
 
     static SceneObject Water()
     {

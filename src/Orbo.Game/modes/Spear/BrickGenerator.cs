@@ -5,8 +5,8 @@ namespace Orbo.Game;
 
 /// <summary>
 /// Stacks a wall from one brick when the scene starts: <see cref="height"/> rows of <see cref="width"/> bricks, the
-/// even rows shifted by a quarter unit like a bond of bricks. The loaded brick stays where it was made as the
-/// template of the others.
+/// even rows shifted by a quarter unit like a bond of bricks. The loaded brick stays, hidden, as the template of
+/// the others.
 /// </summary>
 public sealed class BrickGenerator : Behaviour
 {
@@ -25,7 +25,10 @@ public sealed class BrickGenerator : Behaviour
         if (_built) return;
         _built = true;
         var template = World.Resources.Load(BrickResource);
-        if (template == null || height <= 0 || width <= 0) return;
+        if (template == null) return;
+        // the template stays in the scene, but hidden: a stray brick at the world's origin is no part of any wall
+        template.SetActive(false);
+        if (height <= 0 || width <= 0) return;
         var origin = Transform.Position;
         for (int r = 0; r < height; r++)
         {
