@@ -6,7 +6,7 @@ namespace Orbo.Content.Zombies;
 /// <summary>
 /// The zombie mode's content: the zombies, their animation controller and effects, and the stage set-up handler
 /// that places a stage's zombies. Zombies authored in a level variant are taken from the variant (the level base's
-/// stage records are collected before a variant is built); records without a zombie get one from "AngelEnemy".
+/// stage records are collected before a variant is built); when none of them names its zombie, each gets one from "AngelEnemy".
 /// </summary>
 public sealed class ZombieContent : IContentModule
 {
@@ -22,13 +22,16 @@ public sealed class ZombieContent : IContentModule
     {
         if (stage.staticZombies.Length == 0) stage.staticZombies = VariantZombies(gm);
         if (stage.staticZombies.Length == 0) return;
-        bool anyMissing = false;
-        foreach (var z in stage.staticZombies) anyMissing |= z.zombieGO == null;
-        if (anyMissing)
+        // a level either authors its zombies or has them all made from the resource (which makes one for every
+        // record, authored or not)
+        bool noneAuthored = true;
+        foreach (var z in stage.staticZombies) noneAuthored &= z.zombieGO == null;
+        if (noneAuthored)
         {
             gm.LoadZombies();
             ZombieArena.Prepare(gm);
         }
+        else ZombieArena.Prepare(gm);
         gm.PlaceStageZombies(stage);
     }
 

@@ -57,12 +57,16 @@ public sealed class ArrowController : Behaviour
 
     SceneObject? Current() => arrowIndex >= 0 && arrowIndex < arrows.Count ? arrows[arrowIndex] : null;
 
-    /// <summary>Grows the spear in the hand: scale, throw force and pitch follow the scale up to <see cref="maxScale"/>.</summary>
+    /// <summary>
+    /// Grows the spear in the hand: scale, throw force and pitch follow the scale up to <see cref="maxScale"/>.
+    /// Only a spear still in the hand grows: in the quarter second before the next one shows, a new press must not
+    /// shrink and turn the spear already in the air.
+    /// </summary>
     public void ChangeScale(float scale)
     {
         var spear = Current();
         var thrower = spear?.GetComponent<ArrowThrow>();
-        if (spear == null || thrower == null || thrower.arrowStatus == ArrowStatus.Dead) return;
+        if (spear == null || thrower == null || thrower.arrowStatus != ArrowStatus.InHand) return;
         float k = scale / maxScale;
         spear.Transform.LocalScale = new Vector3(scale);
         thrower.force = minForce + k * (maxForce - minForce);

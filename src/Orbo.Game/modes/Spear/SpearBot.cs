@@ -18,8 +18,8 @@ public sealed class SpearBot : IAutoplayBot
     // where the spear sits beside the runner (its right hand)
     const float HandOffsetX = 0.55f;
     const float ReleaseGap = 0.6f;
-    const float WallReach = 8.5f, ZombieNear = 2.5f, ZombieFar = 8f, BossFar = 10.5f;
-    const float BossCharge = 2.6f, NormalCharge = 0.15f;
+    const float WallReach = 8.5f, ZombieNear = 2.5f, ZombieFar = 8f, BossFar = 13f;
+    const float BossCharge = 2.5f, NormalCharge = 0.15f;
     const int TapFrames = 4;
 
     World? _world;
