@@ -158,4 +158,20 @@ public class SpearFlightTests
         Assert.False(s.Thrower(1).isForcedOneTime);
         Assert.True(s.Spear(1).ActiveSelf); // left showing in the hand
     }
+
+    [Fact]
+    public void A_press_right_after_a_throw_does_not_resize_the_spear_in_the_air()
+    {
+        var s = new SpearFixture(chargeRate: 4f);
+        s.Throw(hold: 2.6);
+        Assert.Equal(2f, s.Spear(0).Transform.LocalScale.X, 3);
+        // straight down again: the charge starts over while spear 0 is still the one at the index
+        s.F.Touch(0, PointerPhase.Down, 270f);
+        s.F.Frames(6);
+        Assert.Equal(0, s.Arrows.arrowIndex);
+        Assert.Equal(2f, s.Spear(0).Transform.LocalScale.X, 3);
+        s.F.Seconds(0.3);
+        Assert.Equal(1, s.Arrows.arrowIndex);
+        Assert.True(s.Spear(1).Transform.LocalScale.X > 1.1f, "the next spear takes the charge");
+    }
 }
