@@ -14,6 +14,7 @@ public sealed class ZombiePoser : Behaviour
     public Transform? hips, chest, head, upperArmL, upperArmR, forearmL, forearmR, thighL, thighR, shinL, shinR;
     public float hipsHeight = 0.9f;
     float _phaseOffset = -1f;
+    int _posedIdle;
 
     protected override void LateUpdate()
     {
@@ -23,6 +24,13 @@ public sealed class ZombiePoser : Behaviour
         var info = a.GetCurrentStateInfo(0);
         float t = info.NormalizedTime + _phaseOffset;
         float swing = MathF.Sin(t * MathF.Tau);
+        if (info.Name == "Idle" && _posedIdle == info.NameHash)
+        {
+            // standing still: only the head sways; every moved limb moves its hit box too, so the rest keeps its pose
+            if (head != null) head.LocalRotation = Mathx.Euler(14f + 6f * swing, 10f * swing, 8f);
+            return;
+        }
+        _posedIdle = info.Name == "Idle" ? info.NameHash : 0;
         float lean = 8f, arms = -80f, armSpread = 8f, leg = 0f, knee = 0f, bob = 0f, headTilt = 10f, jaw = 0f;
         switch (info.Name)
         {
@@ -44,7 +52,7 @@ public sealed class ZombiePoser : Behaviour
                 lean = 70f; arms = -20f; knee = 80f; bob = -0.45f;
                 break;
             default:
-                lean = 6f + 3f * swing; arms = -70f + 6f * swing; headTilt = 14f + 6f * swing;
+                lean = 6f; arms = -70f; headTilt = 14f;
                 break;
         }
         hips.LocalPosition = new Vector3(0f, hipsHeight + bob, 0f);

@@ -93,6 +93,7 @@ public static class ZombieTemplates
         var puppet = z.AddComponent<RagdollPuppet>();
         Muscles(puppet, rig);
         puppet.Mode = PuppetMode.Kinematic;
+        puppet.Enabled = false;
         var damage = z.AddComponent<ZombieDamageController>();
         damage.ragdollMaster = puppet;
         damage.ragdollBehaviour = puppet;

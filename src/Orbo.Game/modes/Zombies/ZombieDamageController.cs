@@ -130,6 +130,9 @@ public sealed class ZombieDamageController : Behaviour
     {
         var puppet = ragdollMaster;
         if (puppet == null) return;
+        // the ragdoll sleeps while the zombie is whole (its bodies would only follow the animation) and wakes here,
+        // taking the pose the zombie is in
+        puppet.Enabled = true;
         puppet.Mode = PuppetMode.Active;
         var pin = Pin();
         if (pin != null) pin.Pinned = false;
@@ -173,7 +176,7 @@ public sealed class ZombieDamageController : Behaviour
         fx.SetActive(true);
     }
 
-    /// <summary>Makes the body whole and the ragdoll alive, held and kinematic again.</summary>
+    /// <summary>Makes the body whole and the ragdoll alive, held and kinematic again (asleep until the next death).</summary>
     public void ResetDamage()
     {
         var puppet = ragdollMaster;
@@ -185,6 +188,7 @@ public sealed class ZombieDamageController : Behaviour
             puppet.KillDuration = 0f;
             puppet.Revive();
             puppet.Mode = PuppetMode.Kinematic;
+            puppet.Enabled = false;
         }
         zombiePaintWeight = 10;
     }
