@@ -14,7 +14,7 @@ namespace Orbo.Content.Spear;
 public sealed class SpearMultiplierZone : Behaviour
 {
     public float tapSeconds = 4f;
-    public Vector3 spearCameraOffset = new(3.2f, 3.4f, -7f);
+    public Vector3 spearCameraOffset = new(2.6f, 4.2f, -9f);
     bool _entered;
 
     protected override void OnTriggerEnter(Collider other)

@@ -17,6 +17,12 @@ public sealed class SpearRunSetup : Behaviour
     /// <summary>Charge gained per second of holding: a full-size spear after 2.5 s.</summary>
     public float chargeRate = 4f;
     public bool finalSpear;
+    /// <summary>
+    /// The close-up a long press opens, in the play camera's own space: a little nearer and over the throwing
+    /// shoulder, high enough to keep what lies ahead in view above the character's head.
+    /// </summary>
+    public Vector3 closeUpOffset = new(0.7f, -0.2f, 1.6f);
+    public float closeUpPitch = -3f;
 
     protected override void Start()
     {
@@ -36,7 +42,7 @@ public sealed class SpearRunSetup : Behaviour
             var template = w.Resources.Template(ArrowController.TridentsResource)!;
             var final = w.Instantiate(template, hand.Transform);
             final.Name = "X1X2Spear";
-            final.Transform.LocalPosition = new Vector3(-0.55f, 0.2f, 0.4f);
+            final.Transform.LocalPosition = Vector3.Zero;
             final.Transform.LocalRotation = Quaternion.Identity;
             var body = final.GetComponent<Rigidbody>()!;
             body.IsKinematic = true;
@@ -50,5 +56,11 @@ public sealed class SpearRunSetup : Behaviour
             orbo.AddComponent(new PressController { _orboPlayerController = player, _arrowController = thrower, increaseSpeedMultiplier = chargeRate });
         if (orbo.GetComponent<SpearRunDrive>() == null) orbo.AddComponent<SpearRunDrive>().player = player;
         gm._gameUIManager?.pressHerePointer?.SetActive(true);
+        var closeUp = gm._levelManager?.gameCam2X;
+        if (closeUp != null)
+        {
+            closeUp.Transform.LocalPosition = closeUpOffset;
+            closeUp.Transform.LocalRotation = Mathx.Euler(closeUpPitch, 0f, 0f);
+        }
     }
 }

@@ -143,10 +143,12 @@ public static class SpearTemplates
                 p.GetComponent<MeshRenderer>()!.Material.Emission = 0.25f;
             }
         var blast = panels.AddComponent<DestructionBlast>();
-        blast.Force = 7f; blast.Radius = 3f; blast.Upward = 0.4f; blast.PieceLifetime = 1.8f;
-        var number = o.AddChild("Number", new Vector3(0f, 1.6f, -0.2f));
+        // the spear breaks through from the near side: the panels fly on ahead of it, away from the camera
+        blast.Force = 5f; blast.Radius = 4f; blast.Upward = 0.3f; blast.PieceLifetime = 1.5f;
+        blast.LocalPoint = new Vector3(0f, 1.4f, -1.5f);
+        var number = o.AddChild("Number", new Vector3(0f, 1.6f, -2.5f));
         var text = number.AddComponent<TextMesh>();
-        text.Size = 1.1f; text.Bold = true; text.FaceCamera = true; text.Color = Color.White;
+        text.Size = 1.4f; text.Bold = true; text.FaceCamera = true; text.Color = Color.White;
         text.Effect = TextEffect.Outline; text.EffectColor = new Color(0f, 0f, 0f, 0.7f);
         var indicator = o.AddComponent<X1X2PointIndicator>();
         indicator._destructionBomb = blast;
