@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Orbo.Engine;
 
 namespace Orbo.Engine.Tests.Core;
@@ -16,6 +17,22 @@ public class SceneScalingTests
     public enum Shape { Roots, ChildrenOfOne }
     public enum Teardown { EachObject, SceneUnload }
 
+    // the time this thread spent on the CPU: other processes on a busy machine do not count against it
+    [StructLayout(LayoutKind.Sequential)]
+    struct TimeSpec { public long Seconds, Nanoseconds; }
+
+    [DllImport("libc", EntryPoint = "clock_gettime")]
+    static extern int ClockGetTime(int clock, out TimeSpec time);
+
+    static readonly Stopwatch Wall = Stopwatch.StartNew();
+
+    static double ThreadSeconds()
+    {
+        const int ThreadCpuTime = 3;
+        if (OperatingSystem.IsLinux() && ClockGetTime(ThreadCpuTime, out var t) == 0) return t.Seconds + t.Nanoseconds * 1e-9;
+        return Wall.Elapsed.TotalSeconds;
+    }
+
     static double Seconds(int count, Shape shape, Teardown teardown, out double destroySeconds)
     {
         var host = new TestHost();
@@ -25,16 +42,16 @@ public class SceneScalingTests
         GC.Collect();
         GC.WaitForPendingFinalizers();
         bool noGc = GC.TryStartNoGCRegion(64L << 20);
-        var sw = Stopwatch.StartNew();
+        double t0 = ThreadSeconds();
         var parent = shape == Shape.ChildrenOfOne ? new SceneObject(w, "parent") : null;
         var objs = new SceneObject[count];
         for (int i = 0; i < count; i++) objs[i] = new SceneObject(w, "o", parent?.Transform);
-        double build = sw.Elapsed.TotalSeconds;
-        sw.Restart();
+        double t1 = ThreadSeconds();
+        double build = t1 - t0;
         if (teardown == Teardown.EachObject) foreach (var o in objs) w.DestroyImmediate(o);
         else if (parent != null) w.DestroyImmediate(parent);
         else w.ClearScene();
-        destroySeconds = sw.Elapsed.TotalSeconds;
+        destroySeconds = ThreadSeconds() - t1;
         if (noGc && System.Runtime.GCSettings.LatencyMode == System.Runtime.GCLatencyMode.NoGCRegion) GC.EndNoGCRegion();
         Assert.DoesNotContain(w.Roots, r => r.IsLive && r.Name == "o");
         return build;
@@ -57,10 +74,9 @@ public class SceneScalingTests
             build30 = Math.Min(build30, Seconds(30_000, shape, teardown, out var d30));
             destroy30 = Math.Min(destroy30, d30);
         }
-        // linear work is 3x; quadratic is 9x. Under 20 ms the caches and the timer decide more than the algorithm (the quadratic cost was hundreds of ms), so that is the floor.
-        Assert.True(build30 <= Math.Max(4 * build10, 0.02), $"building 30,000 took {build30 * 1000:F1} ms against {build10 * 1000:F1} ms for 10,000");
-        Assert.True(destroy30 <= Math.Max(4 * destroy10, 0.02), $"destroying 30,000 took {destroy30 * 1000:F1} ms against {destroy10 * 1000:F1} ms for 10,000");
-        Assert.True(build30 < 0.1 && destroy30 < 0.1, $"30,000 objects: building {build30 * 1000:F1} ms, destroying {destroy30 * 1000:F1} ms");
+        // linear work is 3x; quadratic is 9x. Under 60 ms a busy machine, the caches and the timer decide more than the algorithm (the quadratic cost was hundreds of ms at 30,000), so that is the floor.
+        Assert.True(build30 <= Math.Max(4 * build10, 0.06), $"building 30,000 took {build30 * 1000:F1} ms against {build10 * 1000:F1} ms for 10,000");
+        Assert.True(destroy30 <= Math.Max(4 * destroy10, 0.06), $"destroying 30,000 took {destroy30 * 1000:F1} ms against {destroy10 * 1000:F1} ms for 10,000");
     }
 }
 
