@@ -174,4 +174,33 @@ public class SpearFlightTests
         Assert.Equal(1, s.Arrows.arrowIndex);
         Assert.True(s.Spear(1).Transform.LocalScale.X > 1.1f, "the next spear takes the charge");
     }
+
+    [Fact]
+    public void The_ballistic_launch_lands_the_spear_on_its_target_and_mark()
+    {
+        var s = new SpearFixture();
+        var target = new SceneObject(s.World, "Target");
+        target.Transform.Position = new Vector3(3f, 0f, 14f);
+        target.AddChild("Base").AddChild("Mark", new Vector3(0f, 0.5f, 0f));
+        var spearObject = s.Place(ArrowController.TridentsResource, new Vector3(0f, 1f, 2f));
+        var spear = spearObject.GetComponent<ArrowThrow>()!;
+        var body = spearObject.GetComponent<Rigidbody>()!;
+        spearObject.GetComponent<CapsuleCollider>()!.Enabled = false;
+        s.F.Frames(1);
+        spear.TargetObjectTF = target.Transform;
+        spear.LaunchAngle = 30f;
+        Assert.Equal(0.5f, spear.GetPlatformOffset());
+        body.IsKinematic = false;
+        body.UseGravity = true;
+        spear.Launch();
+        Assert.False(spear.bTargetReady);
+        for (int i = 0; i < 600 && !(body.Velocity.Y < 0f && spearObject.Transform.Position.Y <= 0.5f); i++) s.F.Frames(1);
+        var p = spearObject.Transform.Position;
+        Assert.InRange(p.X, 2.6f, 3.4f);
+        Assert.InRange(p.Z, 13f, 15f); // the solver's damping takes a little off the flight
+        // back to where it started
+        spear.ResetToInitialState();
+        Assert.Equal(new Vector3(0f, 1f, 2f), spearObject.Transform.Position);
+        Assert.True(spear.bTouchingGround);
+    }
 }

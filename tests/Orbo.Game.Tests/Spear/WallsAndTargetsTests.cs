@@ -118,4 +118,26 @@ public class WallsAndTargetsTests
         Assert.Equal(3f, scaler.MuscleScale);
         s.F.AssertNoErrors();
     }
+
+    [Fact]
+    public void A_ragdoll_part_in_the_water_splashes_at_the_surface_and_ends_the_run()
+    {
+        var s = new SpearFixture();
+        var water = s.Place("SpearWater", new Vector3(0f, 0f, 20f));
+        water.Transform.LocalScale = new Vector3(4f, 1f, 4f);
+        var part = new SceneObject(s.World, "Forearm") { Tag = "Puppet" };
+        part.AddComponent<Rigidbody>().IsKinematic = true;
+        part.AddComponent<SphereCollider>().Radius = 0.2f;
+        part.Transform.Position = new Vector3(1f, 3f, 21f);
+        s.F.Frames(2);
+        Assert.Null(s.World.Find(WaterSplashTrigger.SplashResource));
+        part.Transform.Position = new Vector3(1f, 0.3f, 21f);
+        s.F.Frames(2);
+        var splash = s.World.Find(WaterSplashTrigger.SplashResource);
+        Assert.NotNull(splash);
+        Assert.Equal(new Vector3(1f, 0f, 21f), splash!.Transform.Position);
+        Assert.True(s.F.Player.touchedWater);
+        s.F.Seconds(1.2);
+        Assert.Equal(1, s.F.Failures);
+    }
 }
