@@ -126,16 +126,16 @@ public static class ZombieTemplates
         var hips = visual.AddChild("Hips", new Vector3(0f, 0.9f, 0f));
         rig.Hips = hips.Transform;
         Part(hips, "Pelvis", MeshShape.Box, new Vector3(0.4f, 0.22f, 0.26f), Vector3.Zero, Pants);
-        HitBox(hips, TargetBodyPart.Body, new Vector3(0.44f, 0.3f, 0.32f), Vector3.Zero);
+        // few hit boxes, each a collider the zombie's body carries every step: the legs as one, the torso, the head
+        // and each arm
+        HitBox(hips, TargetBodyPart.Body, new Vector3(0.46f, 0.96f, 0.32f), new Vector3(0f, -0.38f, 0f));
         for (int s = 0; s < 2; s++)
         {
             float sx = s == 0 ? -1f : 1f;
             var thigh = hips.AddChild("Thigh" + (s == 0 ? "L" : "R"), new Vector3(0.12f * sx, -0.08f, 0f));
             Part(thigh, "Look", MeshShape.Capsule, new Vector3(0.16f, 0.2f, 0.16f), new Vector3(0f, -0.2f, 0f), Pants);
-            HitBox(thigh, TargetBodyPart.Body, new Vector3(0.2f, 0.42f, 0.2f), new Vector3(0f, -0.2f, 0f));
             var shin = thigh.AddChild("Shin", new Vector3(0f, -0.4f, 0f));
             Part(shin, "Look", MeshShape.Capsule, new Vector3(0.14f, 0.18f, 0.14f), new Vector3(0f, -0.18f, 0f), s == 0 ? Pants : SkinDark);
-            HitBox(shin, TargetBodyPart.Body, new Vector3(0.18f, 0.4f, 0.18f), new Vector3(0f, -0.18f, 0f));
             var foot = shin.AddChild("Foot", new Vector3(0f, -0.38f, 0.04f));
             Part(foot, "Look", MeshShape.Box, new Vector3(0.16f, 0.08f, 0.28f), new Vector3(0f, -0.02f, 0.04f), SkinDark);
             rig.Thigh[s] = thigh.Transform; rig.Shin[s] = shin.Transform; rig.Foot[s] = foot.Transform;
@@ -157,10 +157,9 @@ public static class ZombieTemplates
             string side = s == 0 ? "L" : "R";
             var upper = chest.AddChild("UpperArm" + side, new Vector3(0.28f * sx, 0.42f, 0f));
             Part(upper, "Look", MeshShape.Capsule, new Vector3(0.13f, 0.15f, 0.13f), new Vector3(0f, -0.14f, 0f), Skin);
-            HitBox(upper, s == 0 ? TargetBodyPart.LUpArm : TargetBodyPart.RUpArm, new Vector3(0.17f, 0.32f, 0.17f), new Vector3(0f, -0.14f, 0f));
+            HitBox(upper, s == 0 ? TargetBodyPart.LUpArm : TargetBodyPart.RUpArm, new Vector3(0.18f, 0.62f, 0.18f), new Vector3(0f, -0.3f, 0f));
             var fore = upper.AddChild("Forearm", new Vector3(0f, -0.3f, 0f));
             Part(fore, "Look", MeshShape.Capsule, new Vector3(0.11f, 0.14f, 0.11f), new Vector3(0f, -0.13f, 0f), Skin);
-            HitBox(fore, s == 0 ? TargetBodyPart.LLowArm : TargetBodyPart.RLowArm, new Vector3(0.15f, 0.3f, 0.15f), new Vector3(0f, -0.13f, 0f));
             var hand = fore.AddChild("Hand", new Vector3(0f, -0.28f, 0f));
             Part(hand, "Claw", MeshShape.Sphere, new Vector3(0.13f, 0.14f, 0.1f), Vector3.Zero, SkinDark);
             rig.Upper[s] = upper.Transform; rig.Fore[s] = fore.Transform; rig.Hand[s] = hand.Transform;

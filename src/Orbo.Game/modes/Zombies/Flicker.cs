@@ -4,7 +4,7 @@ using Orbo.Engine;
 
 namespace Orbo.Game;
 
-/// <summary>Sinks a dead zombie's body into the ground over four seconds, then switches the zombie off.</summary>
+/// <summary>Sinks a dead zombie's body into the ground over four seconds, as it lies, then switches the zombie off.</summary>
 public sealed class Flicker : Behaviour
 {
     const float SinkDepth = -3f, SinkRate = 0.25f;
@@ -19,6 +19,10 @@ public sealed class Flicker : Behaviour
     IEnumerator SinkIE(float delay)
     {
         yield return Wait.Seconds(delay);
+        // the corpse has landed: its ragdoll stops simulating, so it keeps the pose it lies in and sinks with the
+        // zombie's object
+        var puppet = GetComponent<RagdollPuppet>();
+        if (puppet != null) puppet.Enabled = false;
         if (GFX.Count == 0 || GFX[0] == null) yield break;
         var body = GFX[0];
         var start = body.Transform.Position;
