@@ -119,7 +119,7 @@ public class DragAndPressTests
         f.Gm.levelFinished = true;
         Tap(f);
         f.Touch(0, PointerPhase.Down, 200f); f.Seconds(1); f.Touch(0, PointerPhase.Up, 200f); f.Frames(1);
-        Assert.Equal(0, arrows.throwCount);
+        Assert.Equal(0, Throws(arrows));
         Assert.False(f.Gm._playerInput);
         Assert.Equal(0f, press.touchingSeconds);
         f.Gm._gameSection = GameSection.X1X2;

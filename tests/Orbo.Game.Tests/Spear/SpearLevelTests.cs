@@ -1,3 +1,5 @@
+using Orbo.Game.Tests.MoneyRace;
+
 namespace Orbo.Game.Tests.Spear;
 
 /// <summary>Each spear and zombie level, played by the game's bots: won by the thrower, lost by the one that never throws.</summary>
@@ -14,7 +16,7 @@ public class SpearLevelTests
     [InlineData("Zombies_Boss", true, "failure")]
     public void The_bot_wins_by_throwing_and_loses_without(string variant, bool neverThrow, string outcome)
     {
-        using var h = new SpearHost(variant, seed: 3, autoplay: true, aimForFailure: neverThrow);
+        using var h = new ArenaHost(variant, seed: 3, autoplay: true, aimForFailure: neverThrow);
         Assert.Equal(outcome, h.PlayUntilEnd(90));
         Assert.True(h.World.Errors.Count == 0, string.Join("\n", h.World.Errors));
     }
@@ -22,7 +24,7 @@ public class SpearLevelTests
     [Fact]
     public void The_multiplier_spear_stops_at_the_wall_its_taps_cannot_break()
     {
-        using var h = new SpearHost("Spear_MultiplierFinish", seed: 2, autoplay: true);
+        using var h = new ArenaHost("Spear_MultiplierFinish", seed: 2, autoplay: true);
         Assert.Equal("success", h.PlayUntilEnd(90));
         Assert.Equal(10, h.Gm._taptapCount);
         int broken = 0;
