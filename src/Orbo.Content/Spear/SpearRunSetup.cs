@@ -55,6 +55,14 @@ public sealed class SpearRunSetup : Behaviour
         if (orbo.GetComponent<PressController>() == null)
             orbo.AddComponent(new PressController { _orboPlayerController = player, _arrowController = thrower, increaseSpeedMultiplier = chargeRate });
         if (orbo.GetComponent<SpearRunDrive>() == null) orbo.AddComponent<SpearRunDrive>().player = player;
+        var poser = orbo.GetComponent<Orbo.Content.Player.OrboPoser>();
+        if (poser != null && orbo.GetComponent<SpearGrip>() == null)
+        {
+            var grip = orbo.AddComponent<SpearGrip>();
+            grip.poser = poser;
+            grip.player = player;
+            grip.animator = player.animator;
+        }
         gm._gameUIManager?.pressHerePointer?.SetActive(true);
         var closeUp = gm._levelManager?.gameCam2X;
         if (closeUp != null)
