@@ -203,7 +203,7 @@ public partial class OrboPlayerController : Behaviour
     public IEnumerator GotoPoseAnimIE()
     {
         yield return Wait.Seconds(0.2f);
-        World.FindObjectOfType<PoseActivator>()?.SlowMotion();
+        _gameManager?._levelManager?.poseActivator?.SlowMotion();
         if (Left_Hand_Handle == null || Right_Hand_Handle == null || Left_Foot_Handle == null || Right_Foot_Handle == null
             || Left_Hand_PoseHolder == null || Right_Hand_PoseHolder == null || Left_Foot_PoseHolder == null || Right_Foot_PoseHolder == null)
             yield break;
