@@ -1,0 +1,53 @@
+using Orbo.Engine;
+
+namespace Orbo.Game.Tests.Poses;
+
+/// <summary>Whole pose-wall levels in the real level scene, played by the pose bot through pointer drags.</summary>
+public class PoseLevelTests
+{
+    static (LevelAttempt attempt, int retries, OrboPlayerController player, Wall wall) Play(string layout, bool aimForFailure)
+    {
+        using var host = new GameHost(seed: 5);
+        host.Session.StartLevel = host.LevelOf(layout);
+        host.Session.Autoplay = true;
+        host.Session.AutoplayAimForFailure = aimForFailure;
+        var bot = new PoseAutoplayBot();
+        host.StartLevel();
+        double end = host.World.Time.UnscaledTime + 90;
+        while (host.World.Time.UnscaledTime < end)
+        {
+            if (bot.Handles(host.World)) bot.Tick(host.World, host.FrameTime);
+            host.Frames(1);
+            if (host.Session.Attempts.Count > 0 && host.Session.Attempts[^1].Outcome != "unfinished") break;
+        }
+        host.Seconds(3);
+        host.AssertNoErrors();
+        Assert.NotEmpty(host.Session.Attempts);
+        return (host.Session.Attempts[^1], host.Holder.levelRestartCount, host.Find<OrboPlayerController>(), host.Find<Wall>());
+    }
+
+    [Theory]
+    [InlineData("Poses_WallStar")]
+    [InlineData("Poses_WallDancer")]
+    public void Dragging_every_handle_onto_its_mark_lets_the_wall_pass_and_the_character_dance(string layout)
+    {
+        var (a, retries, player, wall) = Play(layout, aimForFailure: false);
+        Assert.Equal("success", a.Outcome);
+        Assert.Equal(0, retries);
+        Assert.True(wall.controlled);
+        Assert.All(player.mouseDragList, d => Assert.True(d.snapped));
+        Assert.Equal(5, player.mouseDragList.Length);
+        Assert.Equal(PuppetMode.Kinematic, player.puppet!.Mode);
+        Assert.True(player.GetComponent<Animator>()!.GetCurrentStateInfo(0).IsName("RunInPlace"));
+    }
+
+    [Fact]
+    public void A_handle_left_loose_gets_the_character_knocked_over_and_the_level_fails_once()
+    {
+        var (a, retries, player, wall) = Play("Poses_WallStar", aimForFailure: true);
+        Assert.Equal("failure", a.Outcome);
+        Assert.Equal(1, retries);
+        Assert.True(player.unpinned);
+        Assert.False(wall.controlled);
+    }
+}
