@@ -27,8 +27,9 @@ public sealed class PoseStage : Behaviour
     public float stopZ = -9f;
     /// <summary>Depth of the handles relative to the character (towards the camera).</summary>
     public float handleDepth = -0.45f;
-    public Vector3 cameraPosition = new(0f, 1.55f, -5.4f);
-    public float cameraPitch = 4f;
+    public Vector3 cameraPosition = new(0.9f, 2.1f, -5.6f);
+    /// <summary>The point the play camera looks at, relative to the stage; a little off the character, so the cut-out shows beside it.</summary>
+    public Vector3 cameraLookAt = new(0f, 1.15f, 4f);
     public string hint = "Drag the dots onto the wall's marks!";
 
     enum Phase { Waiting, Approaching, Posing, Knocked, Done }
@@ -130,7 +131,7 @@ public sealed class PoseStage : Behaviour
     {
         var rig = _gm?._cameraFollow?.Transform;
         var at = Transform.Position;
-        if (rig != null) rig.SetPositionAndRotation(at + cameraPosition, Mathx.Euler(cameraPitch, 0f, 0f));
+        if (rig != null) rig.SetPositionAndRotation(at + cameraPosition, Mathx.LookRotation(Vector3.Normalize(cameraLookAt - cameraPosition)));
         var focus = at + new Vector3(0f, 1f, 0f);
         Place(lm?.onSuccessCam, at + new Vector3(2.4f, 2.1f, 3.6f), focus);
         Place(lm?.onFailCam, at + new Vector3(-1.6f, 3.4f, -4.6f), focus);
@@ -148,7 +149,7 @@ public sealed class PoseStage : Behaviour
         canvasObject.Transform.SetParent(Transform, false);
         canvasObject.AddComponent<RectTransform>().Stretch();
         canvasObject.AddComponent<Canvas>().SortOrder = -5;
-        var text = UiKit.Text(canvasObject, "Hint", hint, 54f, Color.White, UiKit.Top, new Vector2(980f, 150f), new Vector2(0f, -330f),
+        var text = UiKit.Text(canvasObject, "Hint", hint, 54f, Color.White, UiKit.Top, new Vector2(980f, 150f), new Vector2(0f, -470f),
             effect: TextEffect.Outline);
         text.RaycastTarget = false;
         _hintObject = canvasObject;
@@ -159,7 +160,7 @@ public sealed class PoseStage : Behaviour
         if (wall == null || _player == null) return;
         _clock += Time.DeltaTime;
         var gm = _gm;
-        if (gm != null && !gm._playerInput && World.Input.GetMouseButtonDown(0)) gm._playerInput = true;
+        if (gm != null && !gm._playerInput && World.Input.GetMouseButtonDown(0)) FirstTouch(gm);
         float gap = wall.Transform.Position.Z - _player.Transform.Position.Z;
 
         switch (_phase)
@@ -188,6 +189,17 @@ public sealed class PoseStage : Behaviour
         if (!_danced && _player.gameEnded && !_player.unpinned && wall.GetComponent<Wall>() is { controlled: true }) Celebrate();
         if (_hintObject != null && _hintObject.ActiveSelf && AnySnapped()) _hintObject.SetActive(false);
         if (wall.Transform.Position.Z < stopZ && wall.VelocityZ != 0f) wall.StopMoving();
+    }
+
+    /// <summary>The first touch starts play, as the steering controllers' first input does: the hints go.</summary>
+    static void FirstTouch(GameManager gm)
+    {
+        gm._playerInput = true;
+        var ui = gm._gameUIManager;
+        if (ui == null) return;
+        ui.handPointerMovementDrag?.SetActive(false);
+        ui.handPointerMovementswipe?.SetActive(false);
+        ui.levelProgressHolder?.SetActive(false);
     }
 
     void StrikePose()
