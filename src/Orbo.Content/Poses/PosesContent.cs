@@ -2,7 +2,7 @@ using Orbo.Engine;
 
 namespace Orbo.Content.Poses;
 
-/// <summary>The pose levels' content: the pose wall with its cut-outs, the stage floor and the stage driver.</summary>
+/// <summary>The pose and costume levels: the pose wall with its cut-outs, the stage, the costume runner's dresser, gates, puddles and hand signs.</summary>
 public sealed class PosesContent : IContentModule
 {
     public int Order => 40;
@@ -10,5 +10,6 @@ public sealed class PosesContent : IContentModule
     public void Install(World world)
     {
         PoseTemplates.Register(world.Resources);
+        CostumeTemplates.Register(world.Resources);
     }
 }
