@@ -160,7 +160,7 @@ public sealed class PoseStage : Behaviour
         if (wall == null || _player == null) return;
         _clock += Time.DeltaTime;
         var gm = _gm;
-        if (gm != null && !gm._playerInput && World.Input.GetMouseButtonDown(0)) FirstTouch(gm);
+        if (gm != null && !gm._playerInput && World.Input.GetMouseButtonDown(0)) PlayStart.FirstTouch(gm);
         float gap = wall.Transform.Position.Z - _player.Transform.Position.Z;
 
         switch (_phase)
@@ -189,17 +189,6 @@ public sealed class PoseStage : Behaviour
         if (!_danced && _player.gameEnded && !_player.unpinned && wall.GetComponent<Wall>() is { controlled: true }) Celebrate();
         if (_hintObject != null && _hintObject.ActiveSelf && AnySnapped()) _hintObject.SetActive(false);
         if (wall.Transform.Position.Z < stopZ && wall.VelocityZ != 0f) wall.StopMoving();
-    }
-
-    /// <summary>The first touch starts play, as the steering controllers' first input does: the hints go.</summary>
-    static void FirstTouch(GameManager gm)
-    {
-        gm._playerInput = true;
-        var ui = gm._gameUIManager;
-        if (ui == null) return;
-        ui.handPointerMovementDrag?.SetActive(false);
-        ui.handPointerMovementswipe?.SetActive(false);
-        ui.levelProgressHolder?.SetActive(false);
     }
 
     void StrikePose()

@@ -20,6 +20,7 @@ internal static class PoseTemplates
         r.Register("PoseWall", PoseWall);
         r.Register("PoseFloor", Floor);
         r.Register("PoseStage", () => { var o = new SceneObject("PoseStage"); o.AddComponent<PoseStage>(); return o; });
+        r.Register("PinPoseStage", () => { var o = new SceneObject("PinPoseStage"); o.AddComponent<PinPoseStage>(); return o; });
     }
 
     static SceneObject PoseWall()

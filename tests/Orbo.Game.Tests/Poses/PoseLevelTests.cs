@@ -7,11 +7,16 @@ public class PoseLevelTests
 {
     static (LevelAttempt attempt, int retries, OrboPlayerController player, Wall wall) Play(string layout, bool aimForFailure)
     {
-        using var host = new GameHost(seed: 5);
+        var (a, r, host) = Run(layout, aimForFailure, new PoseAutoplayBot());
+        using (host) return (a, r, host.Find<OrboPlayerController>(), host.Find<Wall>());
+    }
+
+    static (LevelAttempt attempt, int retries, GameHost host) Run(string layout, bool aimForFailure, Autoplay.IAutoplayBot bot)
+    {
+        var host = new GameHost(seed: 5);
         host.Session.StartLevel = host.LevelOf(layout);
         host.Session.Autoplay = true;
         host.Session.AutoplayAimForFailure = aimForFailure;
-        var bot = new PoseAutoplayBot();
         host.StartLevel();
         double end = host.World.Time.UnscaledTime + 90;
         while (host.World.Time.UnscaledTime < end)
@@ -23,7 +28,7 @@ public class PoseLevelTests
         host.Seconds(3);
         host.AssertNoErrors();
         Assert.NotEmpty(host.Session.Attempts);
-        return (host.Session.Attempts[^1], host.Holder.levelRestartCount, host.Find<OrboPlayerController>(), host.Find<Wall>());
+        return (host.Session.Attempts[^1], host.Holder.levelRestartCount, host);
     }
 
     [Theory]
@@ -49,5 +54,20 @@ public class PoseLevelTests
         Assert.Equal(1, retries);
         Assert.True(player.unpinned);
         Assert.False(wall.controlled);
+    }
+
+    [Fact]
+    public void Dragging_the_ten_pins_onto_the_shown_pose_ends_the_stage_with_the_pins_locked()
+    {
+        var (a, retries, host) = Run("Poses_LimbPins", aimForFailure: false, new PinAutoplayBot());
+        using (host)
+        {
+            Assert.Equal("success", a.Outcome);
+            Assert.Equal(0, retries);
+            var goal = host.Find<PinPoseGoal>();
+            Assert.True(goal.struck);
+            Assert.False(goal.pins!.Enabled);
+            for (int i = 0; i < DragPin.PinCount; i++) Assert.True(goal.IsOnTarget(i), $"pin {i}");
+        }
     }
 }
