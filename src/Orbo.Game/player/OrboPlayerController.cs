@@ -321,9 +321,12 @@ public partial class OrboPlayerController : Behaviour
     public void OpenSuccessCam() => SwitchCamera(_gameManager?._levelManager?.x1x2Cam, _gameManager?._levelManager?.onSuccessCam);
     public void OpenFailCam() => SwitchCamera(_gameManager?._levelManager?.gameCam, _gameManager?._levelManager?.onFailCam);
 
-    void SwitchCamera(VirtualCamera? from, VirtualCamera? to)
+    void SwitchCamera(VirtualCamera? from, VirtualCamera? to) => SwitchCamera(_gameManager, from, to);
+
+    /// <summary>A camera switch of the level's runners: the level's custom blend, then one camera off and the other on.</summary>
+    internal static void SwitchCamera(GameManager? gm, VirtualCamera? from, VirtualCamera? to)
     {
-        var lm = _gameManager?._levelManager;
+        var lm = gm?._levelManager;
         if (lm == null) return;
         if (lm.myBrain != null) lm.myBrain.DefaultBlend = lm.someCustomBlend;
         from?.SceneObject.SetActive(false);
