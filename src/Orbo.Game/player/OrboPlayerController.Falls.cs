@@ -7,7 +7,6 @@ namespace Orbo.Game;
 /// <summary>How the run ends: stage and final falls, smashes, unpinning, water, success, and the stumble.</summary>
 public partial class OrboPlayerController
 {
-    const int FallSound = 26;
     static readonly Vector3 SpearDropImpulse = new(2f, 0f, -3f);
 
     // the failure flow runs once per level attempt (see ReportFailure)
@@ -45,12 +44,12 @@ public partial class OrboPlayerController
             body.UseGravity = true;
             body.IsKinematic = false;
         }
-        gm?._makeNoise?.PlaySFX(FallSound);
+        gm?._makeNoise?.PlaySFX(SoundIds.RunnerFalls);
         if (animator != null)
         {
-            animator.SetFloat("FallInd", fallInd);
-            animator.SetBool("Fall", true);
-            animator.SetBool("Dancing", false);
+            animator.SetFloat(RunnerAnim.FallInd, fallInd);
+            animator.SetBool(RunnerAnim.Fall, true);
+            animator.SetBool(RunnerAnim.Dancing, false);
         }
         gm?._camSlowMotionDelay?.StartSlowMotionDelay(1f);
     }
@@ -121,13 +120,13 @@ public partial class OrboPlayerController
         if (animator == null) return;
         if (pick == 0 || pick == 1)
         {
-            animator.SetFloat("DeathInd", 9f);
-            animator.SetBool("Death", true);
+            animator.SetFloat(RunnerAnim.DeathInd, 9f);
+            animator.SetBool(RunnerAnim.Death, true);
         }
         else if (pick == 2)
         {
-            animator.SetFloat("DefeatedInd", 9f);
-            animator.SetBool("DefeatedHair", true);
+            animator.SetFloat(RunnerAnim.DefeatedInd, 9f);
+            animator.SetBool(RunnerAnim.DefeatedHair, true);
         }
     }
 
@@ -165,18 +164,18 @@ public partial class OrboPlayerController
     /// <summary>A runner's finish: sound, a dance drawn from two, arms down, a long pulse and the slow motion.</summary>
     internal static void SuccessDance(World world, GameManager? gm, Animator? animator, VibrationController? haptics)
     {
-        gm?._makeNoise?.PlaySFX(FallSound);
+        gm?._makeNoise?.PlaySFX(SoundIds.RunnerFalls);
         if (animator != null)
         {
-            animator.SetBool("Fall", false);
-            animator.SetFloat("DancingInd", world.Random.Range(0, 2));
-            animator.SetBool("Dancing", true);
+            animator.SetBool(RunnerAnim.Fall, false);
+            animator.SetFloat(RunnerAnim.DancingInd, world.Random.Range(0, 2));
+            animator.SetBool(RunnerAnim.Dancing, true);
         }
         gm?._PlayerVoice?.StopTalking();
         if (animator != null)
         {
-            animator.SetLayerWeight(6, 0f);
-            animator.SetBool("Carrying", false);
+            animator.SetLayerWeight(RunnerAnim.CarryingLayer, 0f);
+            animator.SetBool(RunnerAnim.Carrying, false);
         }
         haptics?.Vibrate(1f, 0.5f, 1f);
         gm?._camSlowMotionDelay?.StartSlowMotionDelay(1f);
@@ -186,7 +185,7 @@ public partial class OrboPlayerController
     public IEnumerator GetWell()
     {
         yield return Wait.Seconds(3.5f);
-        animator?.SetTrigger("Run");
+        animator?.SetTrigger(RunnerAnim.Run);
     }
 
     /// <summary>
