@@ -3,9 +3,8 @@ using Orbo.Engine;
 namespace Orbo.Game;
 
 /// <summary>
-/// The enemy's trigger contacts, one rule per tag in a fixed order: lying notes, machines, bananas, other runners,
-/// the four gates, safes, walls, rolling dollars and stage events. Gates are not used up and change no value;
-/// dropped notes are switched off where they are.
+/// The enemy's trigger contacts, one rule per tag: the money rules (lying notes, machines, bananas, gates, safes)
+/// through the shared rule set as the enemy's kind, then other runners, walls, rolling dollars and stage events.
 /// </summary>
 public partial class OrboEnemyController
 {
@@ -15,24 +14,14 @@ public partial class OrboEnemyController
     {
         var o = other.SceneObject;
         string tag = o.Tag;
-        if (MoneyNotes.IsLyingTag(tag)) TakeNote(o);
-        if (tag == "MoneyMachine")
-        {
-            var machine = o.GetComponent<MoneyMachine>();
-            if (machine != null && machine.HasCustomer) StartRoutine(GiveItToMachine(machine));
-        }
-        if (tag == "Banana") DropAbove(cubes, cubes.Count / 3);
+        // notes, machines, bananas, gates and safes: the shared money rules, played as the enemy's kind
+        MoneyRules.Contact(this, o);
         if (tag == "Enemy")
         {
-            DropAbove(cubes, cubes.Count / 3);
+            MoneyRules.DropAbove(this, cubes.Count / 3);
             var otherStack = o.GetComponent<EnemyAIController>()?.cubes;
-            if (otherStack != null) DropAbove(otherStack, otherStack.Count / 3);
+            if (otherStack != null) MoneyRules.SwitchOffAbove(otherStack, otherStack.Count / 3);
         }
-        if (tag == "Multiplier") CopyStack();
-        if (tag == "Safe") SafeRule(o);
-        if (tag == "Divider") DropAbove(cubes, cubes.Count / 2);
-        if (tag == "Negative") MinusRule();
-        if (tag == "Positive") MakeNotes(100, PlusNotes);
         if (tag == "WallCollider") WallHit();
         if (tag == "DollarRollOnTheWay") o.GetComponent<Animator>()?.SetTrigger("ScaleDown");
         if (tag == "AO")
