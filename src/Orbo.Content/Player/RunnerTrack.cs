@@ -22,6 +22,8 @@ public sealed class RunnerTrack : Behaviour
     public Color edgeColor = Color.Hex(0xF5F1E6);
     /// <summary>Length of one ground tile.</summary>
     public float tile = 4f;
+    /// <summary>The player's carrier rides this track; a second lane for another runner only lays its ground.</summary>
+    public bool carriesPlayer = true;
 
     bool _built;
 
@@ -30,6 +32,7 @@ public sealed class RunnerTrack : Behaviour
         var path = GetComponent<SplinePath>();
         if (path == null) return;
         if (!_built) { _built = true; BuildGround(path); }
+        if (!carriesPlayer) return;
         var player = World.FindObjectOfType<OrboPlayerController>();
         var follower = player?.splineFollower;
         if (follower == null) return;
