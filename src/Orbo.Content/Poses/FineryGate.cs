@@ -13,8 +13,6 @@ public enum FineryKind { Gold = 0, Jewel = 1, Colour = 2 }
 /// </summary>
 public sealed class FineryGate : Behaviour
 {
-    const int FinerySound = 7;
-
     public FineryKind kind;
     /// <summary>Jewel colour: 0 red, 1 green, 2 blue.</summary>
     public int colorId;
@@ -54,7 +52,7 @@ public sealed class FineryGate : Behaviour
         }
         shimmer?.SetActive(false);
         var gm = player!._gameManager;
-        gm?._makeNoise?.PlaySFX(FinerySound);
+        gm?._makeNoise?.PlaySFX(SoundIds.RingOn);
         World.FindObjectOfType<VibrationController>(true)?.Vibrate(HapticTypes.LightImpact);
     }
 }

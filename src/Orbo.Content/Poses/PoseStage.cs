@@ -48,7 +48,7 @@ public sealed class PoseStage : Behaviour
     readonly List<SceneObject> _ghosts = new();
     Phase _phase;
     float _clock, _posedAt = -1f;
-    int _knocks;
+    int _knocks, _snapped;
     bool _posed, _danced;
 
     /// <summary>The five handles in the character's drag list, once the stage is set.</summary>
@@ -187,7 +187,13 @@ public sealed class PoseStage : Behaviour
             _visual.LocalPosition = new Vector3(Mathx.Clamp(d.X, -0.5f, 0.5f), Mathx.Clamp(d.Y, -0.4f, 0.2f), 0f);
         }
         if (!_danced && _player.gameEnded && !_player.unpinned && wall.GetComponent<Wall>() is { controlled: true }) Celebrate();
-        if (_hintObject != null && _hintObject.ActiveSelf && AnySnapped()) _hintObject.SetActive(false);
+        int snapped = SnappedCount();
+        if (snapped > _snapped)
+        {
+            _snapped = snapped;
+            _gm?._makeNoise?.PlaySFX(SoundIds.PoseHandleSnaps);
+            _hintObject?.SetActive(false);
+        }
         if (wall.Transform.Position.Z < stopZ && wall.VelocityZ != 0f) wall.StopMoving();
     }
 
@@ -259,9 +265,10 @@ public sealed class PoseStage : Behaviour
         return drags.Length > 0;
     }
 
-    bool AnySnapped()
+    int SnappedCount()
     {
-        foreach (var d in _player!.mouseDragList) if (d != null && d.snapped) return true;
-        return false;
+        int n = 0;
+        foreach (var d in _player!.mouseDragList) if (d != null && d.snapped) n++;
+        return n;
     }
 }

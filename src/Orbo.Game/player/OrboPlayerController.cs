@@ -34,7 +34,6 @@ public partial class OrboPlayerController : Behaviour
     public Animator? animator;
     public Transform? Left_Hand_Handle, Right_Hand_Handle, Left_Foot_Handle, Right_Foot_Handle;
     public Transform? Left_Hand_PoseHolder, Right_Hand_PoseHolder, Left_Foot_PoseHolder, Right_Foot_PoseHolder;
-    public MouseDrag[] mouseDragList = Array.Empty<MouseDrag>();
     public bool unpinned;
     public bool gameEnded;
     public SceneObject? x1X2Spear;
@@ -51,7 +50,6 @@ public partial class OrboPlayerController : Behaviour
     public int dollarAmount;
     public int currentOrderId;
     public SplineFollower? splineFollower;
-    public CostumeKeeper? costumeKeeper;
     public Text? collectedMoneyText;
     public Transform? toplanacaklarAnaObjesi;
     public SceneObject? crown;
@@ -187,34 +185,6 @@ public partial class OrboPlayerController : Behaviour
         if (animator != null) animator.Enabled = true;
         if (fullBodyIK != null) fullBodyIK.Weight = 0f;
         animator?.SetTrigger(RunnerAnim.RunInPlace);
-    }
-
-    public void GotoPose()
-    {
-        animator?.SetTrigger(RunnerAnim.JumpPose);
-        StartRoutine(GotoPoseAnimIE());
-    }
-
-    public IEnumerator GotoPoseAnimIE()
-    {
-        yield return Wait.Seconds(0.2f);
-        _gameManager?._levelManager?.poseActivator?.SlowMotion();
-        if (Left_Hand_Handle == null || Right_Hand_Handle == null || Left_Foot_Handle == null || Right_Foot_Handle == null
-            || Left_Hand_PoseHolder == null || Right_Hand_PoseHolder == null || Left_Foot_PoseHolder == null || Right_Foot_PoseHolder == null)
-            yield break;
-        Left_Hand_Handle.Position = Left_Hand_PoseHolder.Position;
-        Right_Hand_Handle.Position = Right_Hand_PoseHolder.Position;
-        Left_Foot_Handle.Position = Left_Foot_PoseHolder.Position;
-        Right_Foot_Handle.Position = Right_Foot_PoseHolder.Position;
-        Left_Hand_Handle.SceneObject.SetActive(true);
-        Right_Hand_Handle.SceneObject.SetActive(true);
-        Left_Foot_Handle.SceneObject.SetActive(true);
-        Right_Foot_Handle.SceneObject.SetActive(true);
-        yield return Wait.Seconds(0.2f);
-        // from here the IK rig holds the character in the pose
-        if (animator != null) animator.Enabled = false;
-        if (fullBodyIK != null) fullBodyIK.Weight = 1f;
-        yield return Wait.Seconds(0.7f);
     }
 
     public void ThrowSpearTrigger() => animator?.SetTrigger(RunnerAnim.Throw);
