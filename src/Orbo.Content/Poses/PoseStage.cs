@@ -41,6 +41,7 @@ public sealed class PoseStage : Behaviour
     const int KnockSteps = 24;
 
     GameManager? _gm;
+    Wall? _pass;
     OrboPlayerController? _player;
     OrboPoser? _poser;
     Transform? _visual, _bodyHandle;
@@ -64,6 +65,7 @@ public sealed class PoseStage : Behaviour
         var lm = _gm?._levelManager;
         if (wall == null || _player == null) return;
         if (lm != null) lm.poseActivator = wall;
+        _pass = wall.GetComponent<Wall>();
         wall.Setup();
         SetUpCharacter(_player);
         SetUpCameras(lm);
@@ -186,7 +188,7 @@ public sealed class PoseStage : Behaviour
             var d = _bodyHandle.LocalPosition - new Vector3(0f, PoseShapes.BodyRestY, handleDepth);
             _visual.LocalPosition = new Vector3(Mathx.Clamp(d.X, -0.5f, 0.5f), Mathx.Clamp(d.Y, -0.4f, 0.2f), 0f);
         }
-        if (!_danced && _player.gameEnded && !_player.unpinned && wall.GetComponent<Wall>() is { controlled: true }) Celebrate();
+        if (!_danced && _player.gameEnded && !_player.unpinned && _pass is { controlled: true }) Celebrate();
         int snapped = SnappedCount();
         if (snapped > _snapped)
         {
