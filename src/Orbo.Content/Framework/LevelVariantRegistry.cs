@@ -81,14 +81,27 @@ public sealed class LevelVariantRegistry
     /// <summary>
     /// Builds every variant that comes from a layout file, detached from the scene (nothing wakes), and runs its
     /// mode's finish checks; throws a <see cref="LevelLayoutException"/> naming the file, the object and the field
-    /// of the first layout that cannot be played. The program calls this before the first level, so a broken file
-    /// is refused before play rather than half built in the middle of it.
+    /// of the first layout that cannot be played. A broken file is refused before play rather than half built in
+    /// the middle of it.
     /// </summary>
     public void CheckLayouts()
     {
-        foreach (var e in Entries)
+        while (CheckNextLayout()) { }
+    }
+
+    int _checkedUpTo;
+
+    /// <summary>
+    /// Checks the next layout file not yet checked, as <see cref="CheckLayouts"/> does; false once every one is.
+    /// The program checks one a frame while the splash plays, so start-up does not grow with the number of levels.
+    /// </summary>
+    public bool CheckNextLayout()
+    {
+        var entries = Entries;
+        while (_checkedUpTo < entries.Count && entries[_checkedUpTo].File == null) _checkedUpTo++;
+        if (_checkedUpTo >= entries.Count) return false;
+        var e = entries[_checkedUpTo++];
         {
-            if (e.File == null) continue;
             var root = new SceneObject(e.Name);
             root.SetActive(false);
             string? problem;
@@ -108,6 +121,7 @@ public sealed class LevelVariantRegistry
             }
             if (problem != null) throw new LevelLayoutException($"{e.File}: {problem}");
         }
+        return _checkedUpTo < entries.Count;
     }
 
     /// <summary>Adds every layout file under the folder (recursively). Files are read once per run and shared by worlds.</summary>

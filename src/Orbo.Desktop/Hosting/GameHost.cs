@@ -91,9 +91,11 @@ public sealed class GameHost
         World.Input.ObjectPicker ??= PickObject;
         DesktopTestScene.Register(World);
         Orbo.Content.OrboContent.Install(World);
-        // every level file is built and checked once before the first level: a broken one is refused here
-        Orbo.Content.LevelVariantRegistry.Of(World).CheckLayouts();
         string first = Options.Scene ?? (World.Scenes.Has("Splash") ? "Splash" : DesktopTestScene.Name);
+        // every level file is built and checked once before the first level: one a frame while the splash plays
+        // (see Step), all at once when the run starts elsewhere
+        _layoutsToCheck = true;
+        if (first != SplashSceneName) CheckLayoutsNow();
         if (!World.Scenes.Has(first)) throw new ArgumentException($"There is no scene named '{first}'.");
         Log.Info($"Starting scene '{first}' (seed {Options.Seed?.ToString() ?? "random"}, data in {DataDir})");
         World.Scenes.LoadImmediate(first);
@@ -109,6 +111,12 @@ public sealed class GameHost
     /// <summary>One frame: bots play through the input (they see this frame's events), then the world steps.</summary>
     public void Step(float dt)
     {
+        if (_layoutsToCheck)
+        {
+            // the splash is the loading screen; any other scene (the level, once the splash is done) waits for all
+            if (World.Scenes.Current == SplashSceneName) _layoutsToCheck = Orbo.Content.LevelVariantRegistry.Of(World).CheckNextLayout();
+            else CheckLayoutsNow();
+        }
         if (_bots != null)
         {
             long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
@@ -116,6 +124,15 @@ public sealed class GameHost
             LastBotMs = FrameStats.Ms(System.Diagnostics.Stopwatch.GetTimestamp() - t0);
         }
         World.Step(dt);
+    }
+
+    const string SplashSceneName = "Splash";
+    bool _layoutsToCheck;
+
+    void CheckLayoutsNow()
+    {
+        _layoutsToCheck = false;
+        Orbo.Content.LevelVariantRegistry.Of(World).CheckLayouts();
     }
 
     /// <summary>Milliseconds the autoplay bots took in the last <see cref="Step"/> (0 without autoplay).</summary>

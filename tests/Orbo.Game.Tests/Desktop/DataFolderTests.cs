@@ -116,7 +116,8 @@ public sealed class DataFolderTests : IDisposable
             """{ "name": "NoEnd", "mode": "framework", "objects": [ { "name": "Track", "resource": "RunnerTrack", "components": { "SplinePath": { "points": [[0, 0, 0], [0, 0, 30]] } } } ] }""");
         var host = new Orbo.Desktop.Hosting.GameHost(new LaunchOptions { Headless = true }, _dir, headless: true);
         Orbo.Content.LevelVariantRegistry.Of(host.World).AddLayoutFiles(broken.FullName);
-        var ex = Assert.Throws<Orbo.Content.LevelLayoutException>(host.Start);
+        host.Start();
+        var ex = Assert.Throws<Orbo.Content.LevelLayoutException>(() => { for (int i = 0; i < 1200; i++) host.Step(1f / 60f); });
         Assert.StartsWith("Levels/NoEnd.json: object '(layout)' field 'endStage'", ex.Message);
         Assert.Null(host.World.FindObjectOfType<GameManager>());
     }
