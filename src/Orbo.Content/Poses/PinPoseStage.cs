@@ -142,6 +142,7 @@ public sealed class PinPoseStage : Behaviour
         if (goal == null) return;
         var gm = _gm;
         if (gm != null && !gm._playerInput && World.Input.GetMouseButtonDown(0)) PlayStart.FirstTouch(gm);
+        if (gm != null && !gm._playerInput) PlayStart.HideSteeringHints(gm);
         for (int i = 0; i < DragPin.PinCount; i++)
         {
             bool on = goal.IsOnTarget(i);

@@ -2,9 +2,21 @@ using Orbo.Game;
 
 namespace Orbo.Content.Poses;
 
-/// <summary>The first touch of a level without steering starts play, as a steering controller's first input does.</summary>
+/// <summary>
+/// Levels without steering: the first touch starts play, as a steering controller's first input does, and the
+/// steering hints (a hand that swipes or drags over the bottom of the screen) are not shown — these levels put
+/// their own hint where it does not cover what the player drags.
+/// </summary>
 internal static class PlayStart
 {
+    public static void HideSteeringHints(GameManager gm)
+    {
+        var ui = gm._gameUIManager;
+        if (ui == null) return;
+        if (ui.handPointerMovementDrag is { ActiveSelf: true } d) d.SetActive(false);
+        if (ui.handPointerMovementswipe is { ActiveSelf: true } s) s.SetActive(false);
+    }
+
     public static void FirstTouch(GameManager gm)
     {
         gm._playerInput = true;

@@ -38,7 +38,7 @@ public sealed class PoseStage : Behaviour
     // where the handles start: the jump pose, arms down and feet tucked up
     static readonly Vector3[] JumpHolders = { new(-0.3f, 0.9f, 0f), new(0.3f, 0.9f, 0f), new(-0.25f, 0.35f, 0f), new(0.25f, 0.35f, 0f) };
     const float PoseStruckAfter = 0.45f;
-    const int KnockSteps = 24;
+    const int KnockSteps = 20;
 
     GameManager? _gm;
     Wall? _pass;
@@ -136,7 +136,8 @@ public sealed class PoseStage : Behaviour
         if (rig != null) rig.SetPositionAndRotation(at + cameraPosition, Mathx.LookRotation(Vector3.Normalize(cameraLookAt - cameraPosition)));
         var focus = at + new Vector3(0f, 1f, 0f);
         Place(lm?.onSuccessCam, at + new Vector3(2.4f, 2.1f, 3.6f), focus);
-        Place(lm?.onFailCam, at + new Vector3(-1.6f, 3.4f, -4.6f), focus);
+        // the failure is seen from high up, over the wall that knocked the character down
+        Place(lm?.onFailCam, at + new Vector3(-2.2f, 6.2f, -3.2f), at + new Vector3(0f, 0.3f, 0.8f));
     }
 
     static void Place(VirtualCamera? cam, Vector3 position, Vector3 focus)
@@ -163,6 +164,7 @@ public sealed class PoseStage : Behaviour
         _clock += Time.DeltaTime;
         var gm = _gm;
         if (gm != null && !gm._playerInput && World.Input.GetMouseButtonDown(0)) PlayStart.FirstTouch(gm);
+        if (gm != null && !gm._playerInput) PlayStart.HideSteeringHints(gm);
         float gap = wall.Transform.Position.Z - _player.Transform.Position.Z;
 
         switch (_phase)
@@ -176,11 +178,18 @@ public sealed class PoseStage : Behaviour
             case Phase.Posing:
                 if (!_posed && _clock - _posedAt >= PoseStruckAfter) HoldPose();
                 if (_player.gameEnded) { _phase = Phase.Done; break; }
-                if (gap <= knockDistance && !AllSnapped()) _phase = Phase.Knocked;
+                if (gap <= knockDistance && !AllSnapped())
+                {
+                    _phase = Phase.Knocked;
+                    // out of its pose the character has nothing left to hold: the handles and their rings go
+                    foreach (var d in _player.mouseDragList) if (d != null) d.SceneObject.SetActive(false);
+                    foreach (var g in _ghosts) g.SetActive(false);
+                    if (_player.fullBodyIK != null) _player.fullBodyIK.Weight = 0f;
+                    _hintObject?.SetActive(false);
+                }
                 break;
             case Phase.Knocked:
-                KnockOver();
-                break;
+                break; // the knock runs in the physics steps
         }
 
         if (_posed && !_danced && _visual != null && _bodyHandle != null)
@@ -240,11 +249,27 @@ public sealed class PoseStage : Behaviour
         }
     }
 
+    // the shove is given per physics step, so it is as strong whatever the frame rate
+    protected override void FixedUpdate()
+    {
+        if (_phase == Phase.Knocked) KnockOver();
+    }
+
     void KnockOver()
     {
         var p = _player!;
         var puppet = p.puppet;
-        if (puppet == null || !puppet.Pinned || p.gameEnded || _knocks >= KnockSteps) { _phase = Phase.Done; return; }
+        if (puppet == null || p.gameEnded) { _phase = Phase.Done; return; }
+        if (!puppet.Pinned) { _phase = Phase.Done; return; }
+        if (_knocks >= KnockSteps)
+        {
+            // a body that kept its footing through the whole shove goes over all the same: the wall does not pass
+            // a character that is out of its pose
+            _phase = Phase.Done;
+            puppet.Pinned = false;
+            p.OnUnpinned();
+            return;
+        }
         // the wall shoves the body back towards the camera and tips it over
         puppet.Mode = PuppetMode.Active;
         puppet.Knock(0, new Vector3(0f, 0.4f, -5f), new Vector3(-14f, 0f, 2f));

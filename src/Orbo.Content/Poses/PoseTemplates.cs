@@ -111,6 +111,10 @@ internal static class PoseTemplates
     {
         var o = new SceneObject("PoseFloor") { Layer = Layers.Ground };
         Part(o, "Stage", MeshShape.Box, new Vector3(6f, 0.4f, 48f), new Vector3(0f, -0.2f, 14f), PosePalette.Floor);
+        // a knocked-over character lands on the stage
+        var ground = o.AddComponent<BoxCollider>();
+        ground.Size = new Vector3(6f, 0.4f, 48f);
+        ground.Center = new Vector3(0f, -0.2f, 14f);
         for (int i = 0; i < 12; i++)
             Part(o, "Stripe" + i, MeshShape.Box, new Vector3(6.02f, 0.41f, 0.25f), new Vector3(0f, -0.2f, -8f + i * 4f), PosePalette.FloorStripe);
         Part(o, "EdgeL", MeshShape.Box, new Vector3(0.3f, 0.5f, 48f), new Vector3(-3.15f, -0.1f, 14f), PosePalette.WallEdge);

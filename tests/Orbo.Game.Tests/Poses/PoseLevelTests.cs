@@ -70,4 +70,21 @@ public class PoseLevelTests
             for (int i = 0; i < DragPin.PinCount; i++) Assert.True(goal.IsOnTarget(i), $"pin {i}");
         }
     }
+
+    [Theory]
+    [InlineData(1f / 60f)]
+    [InlineData(1f / 24f)]
+    public void Doing_nothing_gets_the_character_knocked_over_at_any_frame_rate(float frameTime)
+    {
+        using var host = new GameHost(seed: 2) { FrameTime = frameTime };
+        host.Session.StartLevel = host.LevelOf("Poses_WallDancer");
+        host.StartLevel();
+        host.Until(() => host.Session.Attempts.Count > 0 && host.Session.Attempts[^1].Outcome != "unfinished", 90, "the level's end");
+        host.Seconds(3);
+        host.AssertNoErrors();
+        Assert.Equal("failure", host.Session.Attempts[^1].Outcome);
+        Assert.Equal(1, host.Holder.levelRestartCount);
+        Assert.True(host.Find<OrboPlayerController>().unpinned);
+        Assert.False(host.Find<Wall>().controlled);
+    }
 }
