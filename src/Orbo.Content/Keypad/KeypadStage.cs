@@ -1,0 +1,59 @@
+using System.Numerics;
+using Orbo.Engine;
+using Orbo.Game;
+using OrboInput;
+
+namespace Orbo.Content.Keypad;
+
+/// <summary>
+/// Level content of a hacking stage: the runner loses its swipe steering (the pad's first stroke starts it), the
+/// play camera follows it from behind and above, and the keypad rides in the lower part of the view, so the
+/// finger always finds it while the runner heads for the targets. The pad is live from the start.
+/// </summary>
+public sealed class KeypadStage : Behaviour
+{
+    public HackerManager? hackerManager;
+    public SceneObject? keypad;
+    public Vector3 cameraOffset = new(0f, 4.6f, -10.5f);
+    public Vector3 lookOffset = new(0f, 0f, -3.6f);
+    /// <summary>Where the pad sits in front of the camera, in the camera's space.</summary>
+    public Vector3 keypadPosition = new(0f, -1.25f, 4f);
+    public float keypadScale = 0.4f;
+
+    protected override void Start()
+    {
+        var w = World;
+        var gm = w.FindObjectOfType<GameManager>();
+        var lm = gm?._levelManager;
+        var player = gm?._orboPlayerController ?? w.FindObjectOfType<OrboPlayerController>();
+        if (player != null)
+        {
+            var swipe = player.GetComponent<SwipeController>();
+            if (swipe != null) w.Destroy(swipe);
+            if (player.splineFollower != null) player.splineFollower.follow = false;
+        }
+
+        var cam = lm?.gameCam;
+        if (cam != null && player != null)
+        {
+            cam.Follow = player.Transform;
+            cam.LookAt = player.Transform;
+            cam.FollowOffset = cameraOffset;
+            cam.FollowSpace = FollowSpace.World;
+            cam.LookOffset = lookOffset;
+            cam.Damping = 0f;
+            cam.FieldOfView = 60f;
+            cam.Snap();
+        }
+
+        var main = w.Cameras.Main;
+        if (keypad != null && main != null)
+        {
+            keypad.Transform.SetParent(main.Transform, false);
+            keypad.Transform.LocalPosition = keypadPosition;
+            keypad.Transform.LocalRotation = Quaternion.Identity;
+            keypad.Transform.LocalScale = new Vector3(keypadScale);
+        }
+        hackerManager?.Play();
+    }
+}
