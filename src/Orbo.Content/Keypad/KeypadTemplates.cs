@@ -40,6 +40,19 @@ internal static class KeypadTemplates
         public readonly Material False = new(KeypadPalette.TraceFalse) { Name = "TraceFalse", Unlit = true };
     }
 
+    /// <summary>Where the eye sits in the keypad's own space when the pad rides in the view (see <see cref="KeypadStage"/>).</summary>
+    static readonly Vector3 Eye = new(0f, 1.25f / 0.4f, -4f / 0.4f);
+
+    /// <summary>
+    /// A point on the pad moved towards the eye until it stands at depth <paramref name="z"/>: world texts need a
+    /// clear gap in front of the surface they label to draw over it, and this way they still show on the same spot.
+    /// </summary>
+    static Vector3 TowardEye(Vector3 p, float z)
+    {
+        float f = (z - p.Z) / (Eye.Z - p.Z);
+        return p + (Eye - p) * f;
+    }
+
     static SceneObject Part(SceneObject parent, string name, MeshShape shape, Vector3 size, Vector3 offset, Color color) =>
         OrboPlayerBuilder.Part(parent, name, shape, size, offset, color);
 
@@ -82,12 +95,14 @@ internal static class KeypadTemplates
         Part(o, "Bezel", MeshShape.Box, new Vector3(3.4f, 1.1f, 0.1f), new Vector3(0f, 2.4f, -0.02f), KeypadPalette.Bezel);
         var lcd = Part(o, "Lcd", MeshShape.Box, new Vector3(3.15f, 0.85f, 0.06f), new Vector3(0f, 2.4f, -0.08f), KeypadPalette.Lcd);
         lcd.GetComponent<MeshRenderer>()!.Material.Emission = 0.35f;
-        var screen = o.AddChild("ScreenText", new Vector3(0f, 2.4f, -0.14f));
+        var screen = o.AddChild("ScreenText", TowardEye(new Vector3(0f, 2.4f, -0.11f), -1.5f));
         var text = screen.AddComponent<TextMesh>();
-        text.Size = 0.42f;
+        text.Size = 0.36f;
         text.Bold = true;
         text.FaceCamera = true;
         text.Color = DecoderController.ReadyColor;
+        text.Effect = TextEffect.Outline;
+        text.EffectColor = KeypadPalette.Lcd;
         text.text = DecoderController.ReadyText;
         d.screenText = text;
 
@@ -125,11 +140,14 @@ internal static class KeypadTemplates
             var box = key.AddComponent<BoxCollider>();
             box.Size = new Vector3(0.86f, 0.86f, 0.24f);
             box.Center = new Vector3(0f, 0f, 0.14f);
-            var label = key.AddChild("Digit", new Vector3(0f, 0f, -0.01f)).AddComponent<TextMesh>();
-            label.Size = 0.5f;
+            var face = key.Transform.LocalPosition;
+            var label = key.AddChild("Digit", TowardEye(face, -1.5f) - face).AddComponent<TextMesh>();
+            label.Size = 0.44f;
             label.Bold = true;
             label.FaceCamera = true;
             label.Color = KeypadPalette.Digit;
+            label.Effect = TextEffect.Outline;
+            label.EffectColor = Color.White;
             label.text = k.ToString(System.Globalization.CultureInfo.InvariantCulture);
             d.keypad.Add(key);
         }

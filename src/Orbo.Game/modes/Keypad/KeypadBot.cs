@@ -12,9 +12,10 @@ namespace Orbo.Game;
 /// </summary>
 public sealed class KeypadBot : IAutoplayBot
 {
-    const float PointerSpeed = 1100f; // screen pixels per second
+    const float PointerSpeed = 650f; // screen pixels per second
     const float ArriveDistance = 2f;
     const float LiftPause = 0.25f;
+    const float ReadyWait = 0.12f;
 
     World? _world;
     GameManager? _gm;
@@ -25,6 +26,8 @@ public sealed class KeypadBot : IAutoplayBot
     bool _down;
     Vector2 _pointer;
     float _pause;
+    string _code = "";
+    float _ready;
 
     public int Priority => 20;
 
@@ -56,7 +59,8 @@ public sealed class KeypadBot : IAutoplayBot
         var input = world.Input;
         if (_down)
         {
-            bool answered = pad.isUnlocked || pad.Refused || _gm!.levelFinished;
+            // a new code came while the finger was down: start over with it
+            bool answered = pad.isUnlocked || pad.Refused || _gm!.levelFinished || !SameCode(pad);
             if (answered || _next >= _route.Count)
             {
                 input.FeedPointer(0, PointerPhase.Up, _pointer);
@@ -73,9 +77,17 @@ public sealed class KeypadBot : IAutoplayBot
             return;
         }
         if (_pause > 0f) { _pause -= dt; return; }
-        // a new stroke once the pad has cleared the last one
-        if (!pad.IsPlay || pad.isUnlocked || pad.Refused || pad.button.Count > 0 || pad.PendingClears > 0 || pad.truePassword.Count == 0) return;
+        // a new stroke once the pad has cleared the last one and shown ready for a moment
+        if (!pad.IsPlay || pad.isUnlocked || pad.Refused || pad.button.Count > 0 || pad.PendingClears > 0 || pad.truePassword.Count == 0)
+        {
+            _ready = 0f;
+            return;
+        }
         if (_gm!.levelFinished) return;
+        _ready += dt;
+        if (_ready < ReadyWait) return;
+        _ready = 0f;
+        _code = new string(pad.truePassword.ToArray());
         if (!PlanRoute(pad, GameSession.Of(world).AutoplayAimForFailure)) return;
         _pointer = ScreenOf(cam, _route[0]);
         _next = 1;
@@ -99,6 +111,13 @@ public sealed class KeypadBot : IAutoplayBot
             _route.Add(key);
         }
         return _route.Count > 0;
+    }
+
+    bool SameCode(DecoderController pad)
+    {
+        if (pad.truePassword.Count != _code.Length) return false;
+        for (int i = 0; i < _code.Length; i++) if (pad.truePassword[i] != _code[i]) return false;
+        return true;
     }
 
     static Vector2 ScreenOf(Camera cam, SceneObject key)

@@ -51,7 +51,6 @@ public sealed class TruePasswordShow : Behaviour
             seg.startObject.Transform.Position = from.Transform.Position;
             seg.endObject.Transform.Position = to.Transform.Position;
             holder.SetActive(true);
-            seg.ChangeColor(0);
             seg.Refresh();
             drawn = i + 1;
         }
