@@ -76,7 +76,7 @@ internal static class SaucerTemplates
             for (int c = 0; c < cols; c++)
                 Part(blocks, $"Block{r}_{c}", MeshShape.Box, new Vector3(bw - 0.12f, bh - 0.12f, 1.6f),
                     new Vector3(xMin + (c + 0.5f) * bw, yMin + (r + 0.5f) * bh, 0f), (r + c) % 2 == 0 ? SaucerPalette.Block : SaucerPalette.BlockDark);
-        var label = o.AddChild("Multiplier", new Vector3((xMin + xMax) * 0.5f, (yMin + yMax) * 0.5f, -1.6f)).AddComponent<TextMesh>();
+        var label = o.AddChild("Multiplier", new Vector3((xMin + xMax) * 0.5f, (yMin + yMax) * 0.5f, -4f)).AddComponent<TextMesh>();
         label.Size = MathF.Min(5f, (yMax - yMin) * 0.45f);
         label.Bold = true;
         label.Color = Color.White;
@@ -101,7 +101,7 @@ internal static class SaucerTemplates
         Part(o, "PostL", MeshShape.Box, new Vector3(1.6f, 17f, 1.6f), new Vector3(-13.5f, 0f, 0f), SaucerPalette.BarrierFrame);
         Part(o, "PostR", MeshShape.Box, new Vector3(1.6f, 17f, 1.6f), new Vector3(13.5f, 0f, 0f), SaucerPalette.BarrierFrame);
         Part(o, "Top", MeshShape.Box, new Vector3(28.6f, 1.6f, 1.6f), new Vector3(0f, 8.2f, 0f), SaucerPalette.BarrierFrame);
-        var label = o.AddChild("Label", new Vector3(0f, 0f, -1.2f)).AddComponent<TextMesh>();
+        var label = o.AddChild("Label", new Vector3(0f, 0f, -4f)).AddComponent<TextMesh>();
         label.Size = 3f;
         label.Bold = true;
         label.Color = Color.White;

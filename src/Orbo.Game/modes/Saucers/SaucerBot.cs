@@ -59,7 +59,7 @@ public sealed class SaucerBot : IAutoplayBot
         if (!fleet.run || fleet.UFOS.Count == 0)
         {
             // the first touch: push the stick a little
-            input.FeedAxis("Horizontal", fleet.run ? 0f : 0.3f);
+            input.FeedAxis("Horizontal", fleet.run ? 0f : 0.4f);
             input.FeedAxis("Vertical", 0f);
             return;
         }
