@@ -69,8 +69,8 @@ internal static class SaucerTemplates
         blast.Upward = 0.3f;
         blast.PieceLifetime = 1.6f;
         blast.LocalPoint = new Vector3((xMin + xMax) * 0.5f, 0f, -1f);
-        int cols = Math.Max(1, (int)MathF.Round((xMax - xMin) / 2.2f));
-        int rows = Math.Max(1, (int)MathF.Round((yMax - yMin) / 2.2f));
+        int cols = Math.Max(1, (int)MathF.Round((xMax - xMin) / 3.6f));
+        int rows = Math.Max(1, (int)MathF.Round((yMax - yMin) / 3.4f));
         float bw = (xMax - xMin) / cols, bh = (yMax - yMin) / rows;
         for (int r = 0; r < rows; r++)
             for (int c = 0; c < cols; c++)
