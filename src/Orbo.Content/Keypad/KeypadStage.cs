@@ -19,11 +19,15 @@ public sealed class KeypadStage : Behaviour
     /// <summary>Where the pad sits in front of the camera, in the camera's space.</summary>
     public Vector3 keypadPosition = new(0f, -1.25f, 4f);
     public float keypadScale = 0.4f;
+    public Vector3 successOffset = new(0f, 3.2f, -6.5f);
+    public Vector3 failOffset = new(2.5f, 5f, -7f);
+
+    GameManager? _gm;
 
     protected override void Start()
     {
         var w = World;
-        var gm = w.FindObjectOfType<GameManager>();
+        var gm = _gm = w.FindObjectOfType<GameManager>();
         var lm = gm?._levelManager;
         var player = gm?._orboPlayerController ?? w.FindObjectOfType<OrboPlayerController>();
         if (player != null)
@@ -33,17 +37,12 @@ public sealed class KeypadStage : Behaviour
             if (player.splineFollower != null) player.splineFollower.follow = false;
         }
 
-        var cam = lm?.gameCam;
-        if (cam != null && player != null)
+        if (player != null)
         {
-            cam.Follow = player.Transform;
-            cam.LookAt = player.Transform;
-            cam.FollowOffset = cameraOffset;
-            cam.FollowSpace = FollowSpace.World;
-            cam.LookOffset = lookOffset;
-            cam.Damping = 0f;
-            cam.FieldOfView = 60f;
-            cam.Snap();
+            Aim(lm?.gameCam, player.Transform, cameraOffset, lookOffset);
+            // the level's end views stay with the runner instead of the level base's start
+            Aim(lm?.onSuccessCam, player.Transform, successOffset, new Vector3(0f, 1f, 0f));
+            Aim(lm?.onFailCam, player.Transform, failOffset, new Vector3(0f, 0.5f, 0f));
         }
 
         var main = w.Cameras.Main;
@@ -55,5 +54,24 @@ public sealed class KeypadStage : Behaviour
             keypad.Transform.LocalScale = new Vector3(keypadScale);
         }
         hackerManager?.Play();
+    }
+
+    // once the level has ended the pad steps out of the view, so the runner and the level-end panels have it
+    protected override void Update()
+    {
+        if (_gm != null && _gm.levelFinished && keypad != null && keypad.ActiveSelf) keypad.SetActive(false);
+    }
+
+    static void Aim(VirtualCamera? cam, Transform target, Vector3 offset, Vector3 look)
+    {
+        if (cam == null) return;
+        cam.Follow = target;
+        cam.LookAt = target;
+        cam.FollowOffset = offset;
+        cam.FollowSpace = FollowSpace.World;
+        cam.LookOffset = look;
+        cam.Damping = 0f;
+        cam.FieldOfView = 60f;
+        cam.Snap();
     }
 }

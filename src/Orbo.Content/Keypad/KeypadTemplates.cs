@@ -137,9 +137,10 @@ internal static class KeypadTemplates
             mr.Size = new Vector3(0.86f, 0.86f, 0.24f);
             mr.Offset = new Vector3(0f, 0f, 0.14f);
             mr.Material = d.B_Mat_Normal;
+            // the finger counts a key a little inside its edge, so a diagonal stroke slips between the corners
             var box = key.AddComponent<BoxCollider>();
-            box.Size = new Vector3(0.86f, 0.86f, 0.24f);
-            box.Center = new Vector3(0f, 0f, 0.14f);
+            box.Size = new Vector3(0.74f, 0.74f, 0.1f);
+            box.Center = new Vector3(0f, 0f, 0.07f);
             var face = key.Transform.LocalPosition;
             var label = key.AddChild("Digit", TowardEye(face, -1.5f) - face).AddComponent<TextMesh>();
             label.Size = 0.44f;
