@@ -110,3 +110,30 @@ public class FleetTests
         Assert.True(h.Front.Position.Z > z + 10f);
     }
 }
+
+public class SimpleFleetTests
+{
+    [Fact]
+    public void The_simple_driver_flies_its_saucers_straight_ahead_and_skips_the_still_camera()
+    {
+        using var h = new SaucerHost();
+        var fleet = new Orbo.Engine.SceneObject(h.World, "SimpleFleet");
+        fleet.Transform.Position = new System.Numerics.Vector3(0f, 20f, 0f);
+        for (int i = 0; i < 2; i++)
+        {
+            var s = fleet.AddChild("Saucer" + i, new System.Numerics.Vector3(i * 4f, 0f, 0f));
+            var rb = s.AddComponent<Rigidbody>();
+            rb.UseGravity = false;
+            s.AddComponent<SphereCollider>();
+        }
+        fleet.AddChild("StillCam");
+        var m = fleet.AddComponent<UFOManager>();
+        h.Frames(2);
+        Assert.Equal(2, m.UFOS.Count);
+        Assert.Equal(2, m.UFOSRB.Count);
+        m.run = true;
+        h.Seconds(1);
+        foreach (var rb in m.UFOSRB) Assert.Equal(10f, rb.Velocity.Z, 1);
+        Assert.True(fleet.Transform.Position.Z > 20f, "the driver carries itself along");
+    }
+}
