@@ -47,7 +47,12 @@ public sealed class KeypadCodeLink : Behaviour
         if (!_waitingForClear)
         {
             if (!d.isUnlocked) return;
-            foreach (var t in codes[_current].targets) t?.Blow();
+            foreach (var t in codes[_current].targets)
+            {
+                if (t == null) continue;
+                t.Blow();
+                if (t.hackObjectType == HackObjectType.Dynamite) Boom();
+            }
             _waitingForClear = true;
             return;
         }
@@ -55,6 +60,13 @@ public sealed class KeypadCodeLink : Behaviour
         if (d.isUnlocked) return;
         _waitingForClear = false;
         Load(_current + 1);
+    }
+
+    // the dynamite's bang and jolt
+    void Boom()
+    {
+        World.FindObjectOfType<GameManager>()?._makeNoise?.PlaySFX(104);
+        World.FindObjectOfType<VibrationController>(true)?.Vibrate(HapticTypes.HeavyImpact);
     }
 
     void Load(int index)

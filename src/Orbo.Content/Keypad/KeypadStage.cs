@@ -53,6 +53,8 @@ public sealed class KeypadStage : Behaviour
             keypad.Transform.LocalRotation = Quaternion.Identity;
             keypad.Transform.LocalScale = new Vector3(keypadScale);
         }
+        var decoder = keypad?.GetComponent<DecoderController>();
+        if (decoder != null && GetComponent<KeypadFeedback>() == null) SceneObject.AddComponent<KeypadFeedback>().decoder = decoder;
         hackerManager?.Play();
     }
 

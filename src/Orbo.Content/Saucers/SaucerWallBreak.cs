@@ -10,6 +10,8 @@ namespace Orbo.Content.Saucers;
 /// </summary>
 public sealed class SaucerWallBreak : Behaviour
 {
+    const int BreakSound = 102, BarrierSound = 104;
+
     public bool breaks = true;
     public DestructionBlast? blast;
     public TextMesh? label;
@@ -23,6 +25,9 @@ public sealed class SaucerWallBreak : Behaviour
     protected override void OnTriggerEnter(Collider other)
     {
         if (_broken || other.SceneObject.GetComponentInParent<UFOCollisionChecker>() == null) return;
+        // every saucer the wall takes is heard and felt
+        World.FindObjectOfType<GameManager>()?._makeNoise?.PlaySFX(breaks ? BreakSound : BarrierSound);
+        World.FindObjectOfType<VibrationController>(true)?.Vibrate(breaks ? HapticTypes.MediumImpact : HapticTypes.HeavyImpact);
         // the saucer sees this contact in the same step; the wall breaks on the next frame
         _hit = true;
     }

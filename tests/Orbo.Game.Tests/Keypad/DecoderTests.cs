@@ -46,6 +46,25 @@ public class DecoderTests
     }
 
     [Fact]
+    public void Accepted_keys_a_refusal_and_a_grant_are_felt()
+    {
+        using var h = Pad("1478");
+        var haptics = new RecordingHaptics();
+        h.World.Platform.Haptics = haptics;
+        h.Trace("5");
+        h.Frames(2);
+        Assert.Contains(haptics.Requests, r => r.Type == HapticType.Failure);
+        h.Lift();
+        h.Seconds(0.7);
+        h.Trace("1478");
+        h.Frames(2);
+        Assert.Contains(haptics.Requests, r => r.Type == HapticType.Success);
+        int ticks = 0;
+        foreach (var r in haptics.Requests) if (r.Type == HapticType.Selection) ticks++;
+        Assert.Equal(4, ticks);
+    }
+
+    [Fact]
     public void A_lift_mid_code_clears_the_pad_after_0_4_s_and_the_next_stroke_starts_over()
     {
         using var h = Pad("1478");
