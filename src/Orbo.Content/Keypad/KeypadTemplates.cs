@@ -63,7 +63,8 @@ internal static class KeypadTemplates
         var o = new SceneObject(LineHolderPool.Resource);
         var start = Part(o, "Start", MeshShape.Sphere, new Vector3(0.2f), Vector3.Zero, KeypadPalette.TraceTrue);
         var end = Part(o, "End", MeshShape.Sphere, new Vector3(0.2f), Vector3.Zero, KeypadPalette.TraceTrue);
-        var seg = Part(o, "Segment", MeshShape.Cylinder, new Vector3(1f, 2f, 1f), Vector3.Zero, KeypadPalette.TraceTrue);
+        // the cylinder primitive is two units tall, as the segment rule expects
+        var seg = Part(o, "Segment", MeshShape.Cylinder, Vector3.One, Vector3.Zero, KeypadPalette.TraceTrue);
         seg.Transform.LocalScale = new Vector3(0.12f, 1f, 0.12f);
         foreach (var p in new[] { start, end, seg })
         {
@@ -195,7 +196,7 @@ internal static class KeypadTemplates
         hinge.AddComponent<AnimatedTransform>();
         Part(hinge, "Leaf", MeshShape.Box, new Vector3(3.6f, 3.1f, 0.25f), new Vector3(1.8f, 1.55f, 0f), KeypadPalette.DoorLeaf);
         Part(hinge, "Panel", MeshShape.Box, new Vector3(2.6f, 1.9f, 0.3f), new Vector3(1.8f, 1.6f, 0f), Color.Hex(0x2F63B5));
-        Part(hinge, "Handle", MeshShape.Cylinder, new Vector3(0.14f, 0.5f, 0.14f), new Vector3(3.2f, 1.5f, -0.25f), KeypadPalette.Gold);
+        Part(hinge, "Handle", MeshShape.Cylinder, new Vector3(0.14f, 0.25f, 0.14f), new Vector3(3.2f, 1.5f, -0.25f), KeypadPalette.Gold);
         h.door = frame;
         h.doorAnimator = a;
         h.collider = Blocker(o, new Vector3(3.8f, 3f, 0.8f), new Vector3(0f, 1.5f, 0f));
@@ -252,10 +253,10 @@ internal static class KeypadTemplates
             }
         var barrels = wall.AddChild("Barrels", new Vector3(0f, 1.1f, -0.4f));
         for (int i = 0; i < 3; i++)
-            Part(barrels, "Stick" + i, MeshShape.Cylinder, new Vector3(0.2f, 0.8f, 0.2f), new Vector3((i - 1) * 0.22f, 0f, 0f), KeypadPalette.Dynamite);
+            Part(barrels, "Stick" + i, MeshShape.Cylinder, new Vector3(0.2f, 0.4f, 0.2f), new Vector3((i - 1) * 0.22f, 0f, 0f), KeypadPalette.Dynamite);
         Part(barrels, "Tape", MeshShape.Box, new Vector3(0.72f, 0.14f, 0.24f), Vector3.Zero, Color.Hex(0x222222));
         Part(barrels, "Timer", MeshShape.Box, new Vector3(0.34f, 0.22f, 0.08f), new Vector3(0f, 0f, -0.14f), Color.Hex(0x111111));
-        Part(barrels, "Fuse", MeshShape.Cylinder, new Vector3(0.04f, 0.3f, 0.04f), new Vector3(0.22f, 0.52f, 0f), Color.Hex(0xEEEEEE));
+        Part(barrels, "Fuse", MeshShape.Cylinder, new Vector3(0.04f, 0.15f, 0.04f), new Vector3(0.22f, 0.52f, 0f), Color.Hex(0xEEEEEE));
         var fx = o.AddChild("Explosion", new Vector3(0f, 1.1f, -0.5f));
         var p = fx.AddComponent<ParticleEmitter>();
         p.Looping = false;

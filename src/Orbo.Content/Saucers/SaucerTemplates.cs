@@ -38,7 +38,7 @@ internal static class SaucerTemplates
         o.AddComponent<BoxCollider>().Size = new Vector3(2.8f, 0.8f, 2.8f);
         o.AddComponent<UFOCollisionChecker>().rb = rb;
         Part(o, "Hull", MeshShape.Sphere, new Vector3(3f, 0.55f, 3f), Vector3.Zero, SaucerPalette.Hull);
-        Part(o, "Rim", MeshShape.Cylinder, new Vector3(3.2f, 0.14f, 3.2f), new Vector3(0f, -0.05f, 0f), SaucerPalette.Rim);
+        Part(o, "Rim", MeshShape.Cylinder, new Vector3(3.2f, 0.07f, 3.2f), new Vector3(0f, -0.05f, 0f), SaucerPalette.Rim);
         Part(o, "Belly", MeshShape.Sphere, new Vector3(1.4f, 0.45f, 1.4f), new Vector3(0f, -0.2f, 0f), SaucerPalette.Rim);
         var pilot = Part(o, "Pilot", MeshShape.Sphere, new Vector3(0.6f, 0.6f, 0.6f), new Vector3(0f, 0.5f, 0f), SaucerPalette.Alien);
         Part(pilot, "EyeL", MeshShape.Sphere, new Vector3(0.16f, 0.22f, 0.1f), new Vector3(-0.12f, 0.06f, -0.26f), Color.Hex(0x111111));

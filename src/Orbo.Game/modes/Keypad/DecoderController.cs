@@ -136,6 +136,9 @@ public sealed class DecoderController : Behaviour
 
         var cam = World.Cameras.Main;
         if (cam == null) return;
+        // the pad may ride with a moving camera: the ray must meet the keys where they are drawn now, not where the
+        // last physics step left them
+        World.Physics.SyncTransforms();
         if (!World.Physics.Raycast(cam.ScreenPointToRay(pos2), out var hit, RayLength, Layers.Mask(Layers.Key)))
         {
             if (IsSetStartPoint)
