@@ -18,6 +18,8 @@ public sealed class KeypadCodeLink : Behaviour
     public TextMesh? caption;
     public Material? hintMaterial;
 
+    const float HintThickness = 0.07f;
+
     int _current;
     bool _waitingForClear;
     readonly string[] _captions = new string[8];
@@ -36,7 +38,13 @@ public sealed class KeypadCodeLink : Behaviour
         hint?.Init();
         if (hint != null && hintMaterial != null)
             foreach (var h in hint.lineHolders)
-                if (h != null) foreach (var r in h.GetComponentsInChildren<MeshRenderer>(true)) r.Material = hintMaterial;
+            {
+                if (h == null) continue;
+                foreach (var r in h.GetComponentsInChildren<MeshRenderer>(true)) r.Material = hintMaterial;
+                // thinner than the trace, so the finger's line shows over the pattern
+                var seg = LineHolderPool.Segment(h);
+                if (seg != null) seg.initialScale = new System.Numerics.Vector3(HintThickness, 1f, HintThickness);
+            }
         Load(0);
     }
 

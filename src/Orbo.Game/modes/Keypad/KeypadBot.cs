@@ -14,6 +14,9 @@ public sealed class KeypadBot : IAutoplayBot
 {
     const float PointerSpeed = 650f; // screen pixels per second
     const float ArriveDistance = 2f;
+    // the pad looks at the finger once a frame: a step never jumps further than a good part of a key
+    const float MaxStep = 22f;
+    const int SettleFrames = 2;
     const float LiftPause = 0.25f;
     const float ReadyWait = 0.12f;
 
@@ -28,6 +31,7 @@ public sealed class KeypadBot : IAutoplayBot
     float _pause;
     string _code = "";
     float _ready;
+    int _settle;
 
     public int Priority => 20;
 
@@ -68,9 +72,16 @@ public sealed class KeypadBot : IAutoplayBot
                 _pause = LiftPause;
                 return;
             }
+            // a finger rests on the first key for a moment before it slides
+            if (_settle > 0)
+            {
+                _settle--;
+                input.FeedPointer(0, PointerPhase.Move, _pointer);
+                return;
+            }
             var target = ScreenOf(cam, _route[_next]);
             var to = target - _pointer;
-            float step = PointerSpeed * dt;
+            float step = MathF.Min(PointerSpeed * dt, MaxStep);
             if (to.Length() <= MathF.Max(step, ArriveDistance)) { _pointer = target; _next++; }
             else _pointer += to / to.Length() * step;
             input.FeedPointer(0, PointerPhase.Move, _pointer);
@@ -91,6 +102,7 @@ public sealed class KeypadBot : IAutoplayBot
         if (!PlanRoute(pad, GameSession.Of(world).AutoplayAimForFailure)) return;
         _pointer = ScreenOf(cam, _route[0]);
         _next = 1;
+        _settle = SettleFrames;
         input.FeedPointer(0, PointerPhase.Down, _pointer);
         _down = true;
     }
