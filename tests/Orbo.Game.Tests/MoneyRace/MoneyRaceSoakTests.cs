@@ -4,8 +4,8 @@ using Xunit.Abstractions;
 namespace Orbo.Game.Tests.MoneyRace;
 
 /// <summary>
-/// Many autoplayed attempts over every money-race variant with different seeds: no exception may be caught, and
-/// the memory left after an attempt must not grow attempt over attempt. Size: ORBO_SOAK_ATTEMPTS (default 6), e.g.
+/// Many autoplayed attempts over every money-race, keypad and saucer variant with different seeds: no exception may be caught, and
+/// the memory left after an attempt must not grow attempt over attempt. Size: ORBO_SOAK_ATTEMPTS (default: each variant once, at least 6), e.g.
 /// <c>ORBO_SOAK_ATTEMPTS=60 dotnet test tests/Orbo.Game.Tests -c Release --filter MoneyRaceSoak</c>.
 /// </summary>
 public class MoneyRaceSoakTests
@@ -13,6 +13,7 @@ public class MoneyRaceSoakTests
     static readonly (string Variant, double MaxSeconds)[] Variants =
     {
         ("MoneyRace_Arena01", 240), ("MoneyRace_Arena02", 240), ("MoneyRace_Chain01", 60),
+        ("Keypad_VaultDoor", 90), ("Saucers_Desert", 90), ("Keypad_DynamiteRun", 90), ("Saucers_Canyon", 90),
     };
 
     readonly ITestOutputHelper _out;
@@ -21,7 +22,8 @@ public class MoneyRaceSoakTests
     [Fact]
     public void Autoplayed_attempts_raise_no_errors_and_hold_no_memory()
     {
-        int attempts = int.TryParse(Environment.GetEnvironmentVariable("ORBO_SOAK_ATTEMPTS"), out int n) && n > 0 ? n : 6;
+        // by default every variant once at least
+        int attempts = int.TryParse(Environment.GetEnvironmentVariable("ORBO_SOAK_ATTEMPTS"), out int n) && n > 0 ? n : Math.Max(6, Variants.Length);
         var outcomes = new Dictionary<string, int>();
         var heldAfter = new List<long>();
         int errors = 0;
