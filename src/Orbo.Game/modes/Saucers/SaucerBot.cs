@@ -4,8 +4,8 @@ using Orbo.Game.Autoplay;
 namespace Orbo.Game;
 
 /// <summary>
-/// Flies saucer levels through the joystick axes, as a thumb would: a nudge to take off, then it steers the front
-/// saucer towards the open side of the next breakable wall ahead (the centre line when the wall spans the whole
+/// Flies saucer levels through the joystick axes, as a thumb would: a nudge to take off, then it steers the fleet
+/// towards the open side of the next breakable wall ahead (the centre line when the wall spans the whole
 /// corridor), gently, and lets go of the stick between moves. It reads the scene to decide and only feeds the axes.
 /// </summary>
 public sealed class SaucerBot : IAutoplayBot
@@ -64,6 +64,8 @@ public sealed class SaucerBot : IAutoplayBot
             return;
         }
         var front = fleet.UFOS[fleet.UFOS.Count - 1].Position;
+        // a wall matters until the last saucer of the line has passed it, not just the first
+        float backZ = fleet.UFOS[0].Position.Z;
         float targetX = 0f, targetY = 0f;
         float nearest = float.MaxValue;
         for (int i = 0; i < _walls.Count; i++)
@@ -72,8 +74,8 @@ public sealed class SaucerBot : IAutoplayBot
             if (!c.IsActiveAndEnabled) continue;
             var (min, max) = c.Bounds;
             float ahead = min.Z - front.Z;
-            if (ahead < -2f || ahead > LookAhead || ahead >= nearest) continue;
-            nearest = ahead;
+            if (max.Z + 2f < backZ || ahead > LookAhead || min.Z >= nearest) continue;
+            nearest = min.Z;
             // the widest free side of the corridor beside this wall
             float left = min.X - (-X1X2GameController.SideLimit), right = X1X2GameController.SideLimit - max.X;
             float above = X1X2GameController.HeightLimit - max.Y;
