@@ -196,6 +196,7 @@ internal static class GameInterface
         ui.opponentIcon.Sprite = "opponent1";      // faces the desktop paints; the duel picks one
         ui.opponentImages = new string?[] { "opponent1", "opponent2", "opponent3" };
         bars.SetActive(false);
+        ui.duelBars = bars;
 
         (string caption, Color color)[] options = { ("ROCK", Color.Hex(0x9C8B7A)), ("PAPER", UiPalette.SkyDeep), ("SCISSORS", UiPalette.Pink) };
         var buttons = new Button[3];

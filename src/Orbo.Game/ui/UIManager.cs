@@ -436,35 +436,6 @@ public partial class UIManager : Behaviour
 
     // ---- bound to buttons, sliders and toggles ----
 
-    public void ChooseOption(int optionId)
-    {
-        switch (optionId)
-        {
-            case 0: SetButtons(true, false, false); break;
-            case 1: SetButtons(false, true, false); break;
-            case 2: SetButtons(false, false, true); break;
-        }
-    }
-
-    public void TapDamageIndicatorButton()
-    {
-        Pulse(HapticTypes.SoftImpact);
-        var gm = _gameManager;
-        if (gm == null) return;
-        // the duel's own parts carry the indicator; it answers by message so this file needs no duel types
-        gm.ReceiveMessage("ActivateGettingHit", null);
-        ActivateDamageIndicatorButton(false);
-        var indicator = DamageIndicator();
-        indicator?.ReceiveMessage("StopPlaying", null);
-
-        float yaw = NeedleYaw(indicator);
-        int speed = (yaw >= 315f && yaw <= 360f) || (yaw >= 0f && yaw <= 45f) ? 50 : 40;
-        var field = gm.GetType().GetField("damageBarHitSpeed");
-        if (field != null) field.SetValue(gm, Convert.ChangeType(speed, field.FieldType, System.Globalization.CultureInfo.InvariantCulture));
-        gm.ReceiveMessage("HideDamageIndicator", null);
-        gm.ReceiveMessage("PlayBehaivor", null);
-    }
-
     public void MusicSliderValueChanged()
     {
         var data = Data;
@@ -647,23 +618,4 @@ public partial class UIManager : Behaviour
     }
 
     void ReportGameFinished(bool success, int score) => GameAnalytics.GameFinished(World, success, score);
-
-    Behaviour? DamageIndicator()
-    {
-        var gm = _gameManager;
-        if (gm == null) return null;
-        var f = gm.GetType().GetField("damageIndicator");
-        return f?.GetValue(gm) as Behaviour;
-    }
-
-    /// <summary>Local yaw of the indicator's needle, 0 to 360 degrees.</summary>
-    static float NeedleYaw(Behaviour? indicator)
-    {
-        if (indicator == null) return 0f;
-        var f = indicator.GetType().GetField("needle");
-        var needle = f?.GetValue(indicator) as Transform ?? (f?.GetValue(indicator) as SceneObject)?.Transform;
-        if (needle == null) return 0f;
-        float yaw = Mathx.ToEuler(needle.LocalRotation).Y % 360f;
-        return yaw < 0f ? yaw + 360f : yaw;
-    }
 }
