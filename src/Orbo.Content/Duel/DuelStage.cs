@@ -40,20 +40,22 @@ internal static class DuelStage
         setup.opponentMark = om.Transform;
         setup.playerMark = pm.Transform;
 
-        var look = middle + new Vector3(0f, 1.35f, 0f);
-        var cam = middle + across * 6.4f + new Vector3(0f, 2.3f, 0f);
+        var look = middle + new Vector3(0f, 1.1f, 0f);
+        var cam = middle + across * 5.4f + new Vector3(0f, 2f, 0f);
         var cp = root.AddChild("CameraPoint", cam);
         cp.Transform.LocalRotation = Mathx.LookRotation(look - cam);
-        var finalLook = opponentAt + new Vector3(0f, 0.9f, 0f);
-        var final = middle + across * 3.6f + new Vector3(0f, 1.9f, 0f);
+        var finalLook = Vector3.Lerp(middle, opponentAt, 0.5f) + new Vector3(0f, 0.7f, 0f);
+        var final = finalLook + across * 4.6f + new Vector3(0f, 1.3f, 0f);
         var fp = root.AddChild("FinalCameraPoint", final);
         fp.Transform.LocalRotation = Mathx.LookRotation(finalLook - final);
         setup.cameraPoint = cp.Transform;
         setup.finalCameraPoint = fp.Transform;
 
-        var barAt = middle + new Vector3(0f, 2.8f, 0f);
+        // low in front of the fighters, over the empty floor above the stop button
+        var barAt = middle + across * 1.9f + new Vector3(0f, 0.3f, 0f);
         var toCamera = Vector3.Normalize(cam - barAt);
         setup.damageIndicator = DuelProps.DamageBar(root, barAt, Mathx.LookRotation(Mathx.Up, new Vector3(toCamera.X, 0f, toCamera.Z)), assets.Needle);
+        setup.damageIndicator.Transform.LocalScale = new Vector3(0.5f);
 
         // two rows behind the fighters, the back row on a step
         var crowd = root.AddChild("Audience");

@@ -63,6 +63,10 @@ public sealed class DuelStageSetup : Behaviour
 
         var ui = gm._gameUIManager;
         ui?.ShowDuelInterface(true);
+        // the steering hints belong to running levels; here the fingers go to the buttons
+        ui?.handPointerMovementDrag?.SetActive(false);
+        ui?.handPointerMovementswipe?.SetActive(false);
+        ui?.pressHerePointer?.SetActive(false);
         ui?.SetOpponentImage(portrait);
         gm.TryChoosingAgain();
     }

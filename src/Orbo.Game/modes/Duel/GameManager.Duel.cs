@@ -51,6 +51,8 @@ public sealed partial class GameManager
         randomOpponentSelection = World.Random.Range(0, 3);
         winSide = RoundResult(ourSelection, randomOpponentSelection);
         optionSelected = true;
+        // the countdown waits while the round is played out; a number frozen on the screen would read as a timer
+        _gameUIManager?.HideCountDownTimer();
         opponent?.OptionSelected(randomOpponentSelection);
     }
 
