@@ -160,8 +160,11 @@ internal static class DuelFigures
         {
             var hand = poser.handR.SceneObject;
             var palm = Part(hand, "Palm", MeshShape.Box, new Vector3(0.17f, 0.2f, 0.05f), new Vector3(0f, -0.04f, 0f), skin);
+            // turned to face the side: the camera watches the duel across the fighters
+            palm.Transform.LocalRotation = Mathx.Euler(0f, 90f, 0f);
             palm.SetActive(false);
             var vee = hand.AddChild("Vee");
+            vee.Transform.LocalRotation = Mathx.Euler(0f, 90f, 0f);
             Part(vee, "Knuckle", MeshShape.Sphere, new Vector3(0.13f, 0.13f, 0.13f), Vector3.Zero, skin);
             var f1 = Part(vee, "Finger1", MeshShape.Box, new Vector3(0.045f, 0.17f, 0.045f), new Vector3(-0.035f, -0.12f, 0f), skin);
             f1.Transform.LocalRotation = Mathx.Euler(0f, 0f, 14f);

@@ -121,7 +121,7 @@ internal static class DuelProps
             w.GetComponent<MeshRenderer>()!.Material.Emission = 0.35f;
             w.GetComponent<MeshRenderer>()!.CastShadow = false;
         }
-        var label = bar.AddChild("Label", new Vector3(0f, 0.05f, -0.3f));
+        var label = bar.AddChild("Label", new Vector3(0f, 0.05f, 1.2f));
         var text = label.AddComponent<TextMesh>();
         text.text = "TAP IN THE GREEN!";
         text.FaceCamera = true;
