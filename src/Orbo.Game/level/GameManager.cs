@@ -74,7 +74,6 @@ public sealed partial class GameManager : Behaviour
     {
         var w = World;
         now = w.Clock.Now;
-        FindModeManagers();
 
         _orboPrefab = w.FindObjectOfType<OrboPrefab>();
         if (_orboPrefab == null)
@@ -287,10 +286,8 @@ public sealed partial class GameManager : Behaviour
             lm.stages[lm.stageIndex - 1].stageObjects?.SetActive(false);
             PlaySound(35);
         }
-        FindMoneyMachines();
         var stage = lm.stages[lm.stageIndex];
         stage.stageObjects?.SetActive(true);
-        PlaceZombies(stage);
         LevelHooks.Of(World).StageSetup.Invoke(this, stage);
         _stageTargets.Clear();
         CountDownChanged(false);
@@ -322,7 +319,6 @@ public sealed partial class GameManager : Behaviour
 
     public IEnumerator StageEndNewAfterTimeIE()
     {
-        StopOpponentsAndPlayer();
         LevelHooks.Of(World).StageEnd.Invoke(this);
         levelFinished = true;
         PlayFinishConfettiFX(new Vector3(0f, 0f, 20f));
