@@ -10,13 +10,14 @@ public sealed class DuelFixture : IDisposable
     public readonly GameHost Host;
     public readonly RecordingHaptics Haptics = new();
 
-    public DuelFixture(string variant = Spiky, int seed = 1)
+    public DuelFixture(string variant = Spiky, int seed = 1, float startHealth = 100f)
     {
         Host = new GameHost(seed);
         Host.World.Platform.Haptics = Haptics;
         Host.Session.StartLevel = Host.LevelOf(variant);
         Host.StartLevel();
         Host.Until(() => Gm.opponent != null && Ui.option1Button!.SceneObject.ActiveInHierarchy, 5, "duel set-up");
+        Opponent._health = startHealth;
     }
 
     public World World => Host.World;

@@ -4,7 +4,7 @@ using Xunit.Abstractions;
 namespace Orbo.Game.Tests.MoneyRace;
 
 /// <summary>
-/// Many autoplayed attempts over every money-race variant with different seeds: no exception may be caught, and
+/// Many autoplayed attempts over every money-race and duel variant with different seeds: no exception may be caught, and
 /// the memory left after an attempt must not grow attempt over attempt. Size: ORBO_SOAK_ATTEMPTS (default 6), e.g.
 /// <c>ORBO_SOAK_ATTEMPTS=60 dotnet test tests/Orbo.Game.Tests -c Release --filter MoneyRaceSoak</c>.
 /// </summary>
@@ -13,6 +13,7 @@ public class MoneyRaceSoakTests
     static readonly (string Variant, double MaxSeconds)[] Variants =
     {
         ("MoneyRace_Arena01", 240), ("MoneyRace_Arena02", 240), ("MoneyRace_Chain01", 60),
+        ("Duel_Spiky", 180), ("Duel_Blonde", 180),
     };
 
     readonly ITestOutputHelper _out;
