@@ -44,8 +44,9 @@ internal static class DuelStage
         var cam = middle + across * 5.4f + new Vector3(0f, 2f, 0f);
         var cp = root.AddChild("CameraPoint", cam);
         cp.Transform.LocalRotation = Mathx.LookRotation(look - cam);
-        var finalLook = Vector3.Lerp(middle, opponentAt, 0.5f) + new Vector3(0f, 0.7f, 0f);
-        var final = finalLook + across * 4.6f + new Vector3(0f, 1.3f, 0f);
+        // the knock-down throws the opponent onto its back, away from the player: frame where it lands
+        var finalLook = opponentAt - facing * 0.45f + new Vector3(0f, 0.6f, 0f);
+        var final = finalLook + across * 4.8f + new Vector3(0f, 1.5f, 0f);
         var fp = root.AddChild("FinalCameraPoint", final);
         fp.Transform.LocalRotation = Mathx.LookRotation(finalLook - final);
         setup.cameraPoint = cp.Transform;

@@ -179,7 +179,8 @@ public class DuelRoundTests
         var o = d.Opponent;
         var mark = o.startPoint!.Position;
         o.Transform.Position = mark + new Vector3(1f, 0f, 0f);
-        o.Transform.EulerAngles = new Vector3(0f, 150f, 0f);
+        // a hair's breadth below level reads as 359.5 degrees: the turn must take the short way, not flip over
+        o.Transform.EulerAngles = new Vector3(-0.5f, 150f, 0f);
         d.Round(S, S);
         o.OptionSelected(S);
         d.Gm.damageBarHitSpeed = 40;
@@ -187,6 +188,7 @@ public class DuelRoundTests
         Assert.Equal(GameManager.Tie, d.Gm.winSide);
         d.Seconds(0.5);
         Assert.InRange(Vector3.Distance(o.Transform.Position, mark), 0.47f, 0.53f);
+        Assert.InRange(Mathx.DeltaAngle(o.Transform.EulerAngles.X, 0f), -0.5f, 0.5f);
         Assert.True(d.OpponentAnimator.GetBool("Scissors"));
         // the turn eases by the frame time's share of what is left: about nine seconds to settle from 60 degrees
         d.Seconds(10);
