@@ -17,6 +17,7 @@ public sealed class DuelEventRelay : Behaviour
 
     public OpponentController? opponent;
     public OrboPlayerController? player;
+    public DuelPropPool? pool;
 
     GameManager? Gm => opponent?._gameManager;
 
@@ -37,14 +38,14 @@ public sealed class DuelEventRelay : Behaviour
         Gm?._makeNoise?.PlaySFX(SwishSound);
         var hand = o.rockHolder != null ? o.rockHolder.Transform.Position : o.Transform.Position + new Vector3(0f, 1.4f, 0f);
         var head = player != null ? player.Transform.Position + new Vector3(0f, 1.6f, 0f) : hand;
-        DuelProps.Fling(World, hand, head, "Untagged");
+        pool?.Fling(hand, head, "Untagged");
     }
 
     public void CutThePlayersHair()
     {
         if (player == null) return;
         Gm?._makeNoise?.PlaySFX(SnipSound);
-        DuelProps.DropHair(World, player.Transform.Position + new Vector3(0f, 1.9f, 0f), Color.Hex(0x5A3420), 3);
+        pool?.DropHair(player.Transform.Position + new Vector3(0f, 1.9f, 0f), 3);
     }
 
     public void EndTheRound()

@@ -22,6 +22,7 @@ public sealed class DuelPlayerActor : Behaviour
     public SceneObject? handRock;
     public Collider? slapHitbox;
     public SceneObject? handScissors;
+    public DuelPropPool? pool;
 
     bool _wasChoosing, _barSwinging, _danced;
     float _downFor;
@@ -87,7 +88,7 @@ public sealed class DuelPlayerActor : Behaviour
         var head = g.GetOpponentHeadPosition();
         var to = head != null ? head.Position : (g.opponent?.Transform.Position ?? from) + new Vector3(0f, 1.6f, 0f);
         g._makeNoise?.PlaySFX(SwishSound);
-        DuelProps.Fling(World, from, to, "Rock");
+        pool?.Fling(from, to, "Rock");
     }
 
     public void StepForward()

@@ -33,40 +33,6 @@ internal static class DuelProps
         Part(parent, "Lump2", MeshShape.Sphere, new Vector3(0.14f, 0.12f, 0.14f) * scale, new Vector3(-0.08f, -0.05f, 0.06f) * scale, StoneDark);
     }
 
-    /// <summary>A rock thrown from one point to another in an arc; it drops where it arrives and is cleared later.</summary>
-    public static SceneObject Fling(World w, Vector3 from, Vector3 to, string tag, float seconds = 0.35f)
-    {
-        var rock = w.Resources.LoadRequired(RockResource);
-        rock.Tag = tag;
-        rock.Transform.Position = from;
-        var body = rock.GetComponent<Rigidbody>();
-        rock.Transform.JumpTo(to, 0.5f, 1, seconds).SetLink(rock).OnComplete(() =>
-        {
-            if (body == null || body.IsDestroyed) return;
-            body.IsKinematic = false;
-            body.UseGravity = true;
-            body.Velocity = new Vector3(0f, 1.5f, 0f) + Vector3.Normalize(to - from + new Vector3(0f, 0.001f, 0f)) * -1.5f;
-        });
-        w.Destroy(rock, 4f);
-        return rock;
-    }
-
-    /// <summary>A few snipped hair bits that fall from a point and lie on the floor a while.</summary>
-    public static void DropHair(World w, Vector3 at, Color color, int count)
-    {
-        for (int i = 0; i < count; i++)
-        {
-            var bit = new SceneObject(w, "HairBit");
-            bit.Transform.Position = at + new Vector3(w.Random.Range(-0.15f, 0.15f), 0f, w.Random.Range(-0.15f, 0.15f));
-            bit.Transform.Rotation = Mathx.Euler(w.Random.Range(0f, 90f), w.Random.Range(0f, 360f), 0f);
-            Part(bit, "Bit", MeshShape.Box, new Vector3(0.05f, 0.14f, 0.05f), Vector3.Zero, color);
-            var body = bit.AddComponent<Rigidbody>();
-            body.Mass = 0.05f;
-            bit.AddComponent<BoxCollider>().Size = new Vector3(0.05f, 0.14f, 0.05f);
-            w.Destroy(bit, 5f);
-        }
-    }
-
     /// <summary>Open scissors: two steel blades and two red finger rings, the blades snipping while shown.</summary>
     public static SceneObject Scissors(SceneObject parent, string name, Vector3 at, float scale)
     {

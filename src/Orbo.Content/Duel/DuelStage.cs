@@ -21,6 +21,8 @@ internal static class DuelStage
         var assets = DuelAssets.Of(world);
         var root = new SceneObject(ResourceName);
         var setup = root.AddComponent<DuelStageSetup>();
+        setup.cast = root.AddComponent<RSPController>();
+        setup.pool = root.AddChild("Props").AddComponent<DuelPropPool>();
 
         var opponentAt = new Vector3(0f, 0f, 2f);
         var heading = Mathx.Euler(OpponentController.StartHeading);
@@ -45,7 +47,7 @@ internal static class DuelStage
         var cp = root.AddChild("CameraPoint", cam);
         cp.Transform.LocalRotation = Mathx.LookRotation(look - cam);
         // the knock-down throws the opponent onto its back, away from the player: frame where it lands
-        var finalLook = opponentAt - facing * 0.45f + new Vector3(0f, 0.6f, 0f);
+        var finalLook = opponentAt - facing * 0.8f + new Vector3(0f, 0.5f, 0f);
         var final = finalLook + across * 4.8f + new Vector3(0f, 1.5f, 0f);
         var fp = root.AddChild("FinalCameraPoint", final);
         fp.Transform.LocalRotation = Mathx.LookRotation(finalLook - final);

@@ -22,6 +22,8 @@ public sealed class DuelStageSetup : Behaviour
     public float countDownTimer = 6f;
     /// <summary>The opponent's portrait beside the health bars.</summary>
     public int portrait = 1;
+    public DuelPropPool? pool;
+    public RSPController? cast;
 
     protected override void Start()
     {
@@ -34,6 +36,13 @@ public sealed class DuelStageSetup : Behaviour
         gm.opponent = opponent;
         gm.audiences = audiences;
         gm.damageIndicator = damageIndicator;
+        if (cast != null)
+        {
+            cast.ourCharacter = player?.SceneObject;
+            cast.opponentCharacter = opponent?.SceneObject;
+            cast.audienceCharacters = new SceneObject?[audiences.Length];
+            for (int i = 0; i < audiences.Length; i++) cast.audienceCharacters[i] = audiences[i]?.SceneObject;
+        }
 
         if (opponent != null && opponentMark != null)
         {
@@ -117,10 +126,11 @@ public sealed class DuelStageSetup : Behaviour
         var box = hit.AddComponent<SphereCollider>();
         box.Radius = 0.35f;
         actor.slapHitbox = box;
+        actor.pool = pool;
         if (opponent != null)
         {
             var relay = opponent.GetComponent<DuelEventRelay>();
-            if (relay != null) relay.player = player;
+            if (relay != null) { relay.player = player; relay.pool = pool; }
         }
     }
 }
