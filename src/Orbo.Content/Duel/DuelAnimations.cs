@@ -36,7 +36,7 @@ public static class DuelAnimations
              .WithTag("sign");
         l.AddState("DuelHold", 1f, loop: true).WithTag("sign");
         Clip(l, new AnimationClip("DuelLose", WinLoseLength).AddEvent(WinLoseLength - 0.05f, "WinLoseAnimationFinishedEvent", 0)).WithTag("sign");
-        Clip(l, new AnimationClip("DuelWin", WinLoseLength).AddEvent(WinLoseLength - 0.05f, "WinLoseAnimationFinishedEvent", 0)).WithTag("sign");
+        Clip(l, new AnimationClip("DuelWin", WinLoseLength).AddEvent(0.2f, "StartSpeech").AddEvent(WinLoseLength - 0.05f, "WinLoseAnimationFinishedEvent", 0)).WithTag("sign");
         l.AddState("DuelGuard", 1.4f, loop: true);
         Clip(l, new AnimationClip("DuelSlapPlayer", StrikeLength)
             .AddEvent(0.55f, "Slap").AddEvent(0.55f, DuelEventRelay.HitPlayer)
