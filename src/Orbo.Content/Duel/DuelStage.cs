@@ -55,7 +55,7 @@ internal static class DuelStage
         setup.finalCameraPoint = fp.Transform;
 
         // low in front of the fighters, over the empty floor above the stop button
-        var barAt = middle + across * 1.9f + new Vector3(0f, 0.62f, 0f);
+        var barAt = middle + across * 1.9f + new Vector3(0f, 0.4f, 0f);
         var toCamera = Vector3.Normalize(cam - barAt);
         setup.damageIndicator = DuelProps.DamageBar(root, barAt, Mathx.LookRotation(Mathx.Up, new Vector3(toCamera.X, 0f, toCamera.Z)), assets.Needle);
         setup.damageIndicator.Transform.LocalScale = new Vector3(0.46f);

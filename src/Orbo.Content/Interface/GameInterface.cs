@@ -212,7 +212,7 @@ internal static class GameInterface
         ui.option1Button = buttons[0]; ui.option2Button = buttons[1]; ui.option3Button = buttons[2];
         ui.option1ButtonSelected = faces[0]; ui.option2ButtonSelected = faces[1]; ui.option3ButtonSelected = faces[2];
 
-        var stop = Button(hud, "DamageStop", "STOP!", UiPalette.Red, Bottom, new Vector2(560, 220), new Vector2(0, 420), 96);
+        var stop = Button(hud, "DamageStop", "STOP!", UiPalette.Red, Bottom, new Vector2(560, 220), new Vector2(0, 230), 96);
         stop.OnClick += ui.TapDamageIndicatorButton;
         stop.SceneObject.SetActive(false);
         ui.damageIndicatorStopButton = stop;
