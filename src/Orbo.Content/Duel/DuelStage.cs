@@ -46,9 +46,11 @@ internal static class DuelStage
         var cam = middle + across * 5.4f + new Vector3(0f, 2f, 0f);
         var cp = root.AddChild("CameraPoint", cam);
         cp.Transform.LocalRotation = Mathx.LookRotation(look - cam);
-        // the knock-down throws the opponent onto its back, away from the player: frame where it lands
-        var finalLook = opponentAt - facing * 0.8f + new Vector3(0f, 0.5f, 0f);
-        var final = finalLook + across * 4.8f + new Vector3(0f, 1.5f, 0f);
+        // lower and a little closer than play: both fighters, and the floor behind the opponent where a
+        // knock-down throws it (the same point serves the opponent's haircut of the player)
+        var towardOpponent = Vector3.Normalize(opponentAt - playerAt);
+        var finalLook = middle + towardOpponent * 0.4f + new Vector3(0f, 0.75f, 0f);
+        var final = finalLook + across * 5.4f + new Vector3(0f, 0.9f, 0f);
         var fp = root.AddChild("FinalCameraPoint", final);
         fp.Transform.LocalRotation = Mathx.LookRotation(finalLook - final);
         setup.cameraPoint = cp.Transform;
