@@ -78,6 +78,9 @@ public partial class UIManager : Behaviour
 
     public SceneObject? taptaptap;
 
+    /// <summary>The stop button was tapped, after the duel has taken the strike from the needle.</summary>
+    public event Action? DamageIndicatorStopped;
+
     public SceneObject? pauseMusicOn, pauseMusicOff, pauseSoundFXOn, pauseSoundFXOff;
     public Slider? pauseMusicSlider, pauseSoundFXSlider;
     public Toggle? hapticToggle, pushAlarmToggle;
@@ -461,7 +464,7 @@ public partial class UIManager : Behaviour
         var data = Data;
         if (data == null) return;
         data.haptic = !data.haptic;
-        Noise()?.PlaySFX(43);
+        Noise()?.PlaySFX(SoundIds.SettingToggled);
         if (data.haptic) Pulse(HapticTypes.HeavyImpact);
         ApplyHapticSwitch();
     }
@@ -481,7 +484,7 @@ public partial class UIManager : Behaviour
     {
         World.Time.TimeScale = 1f;
         Noise()?.StopAllSounds();
-        Noise()?.PlaySFX(50);
+        Noise()?.PlaySFX(SoundIds.LevelEndButton);
         if (_orboPrefab != null) _orboPrefab.restartLevel = false;
         MakeEnableOperations();
         HolderLinks.Fade(_orboPrefab)?.BlackIn("Level");
@@ -493,7 +496,7 @@ public partial class UIManager : Behaviour
     {
         (LiveGm?._camSlowMotionDelay ?? World.FindObjectOfType<CamSlowMotionDelay>())?.EndMotionEffect();
         Noise()?.StopAllSounds();
-        Noise()?.PlaySFX(50);
+        Noise()?.PlaySFX(SoundIds.LevelEndButton);
         if (_orboPrefab != null) _orboPrefab.restartLevel = false;
         HolderLinks.Fade(_orboPrefab)?.BlackIn("Menu");
     }
@@ -512,7 +515,7 @@ public partial class UIManager : Behaviour
     {
         World.Time.TimeScale = 1f;
         Noise()?.StopAllSounds();
-        Noise()?.PlaySFX(50);
+        Noise()?.PlaySFX(SoundIds.LevelEndButton);
         if (_orboPrefab != null) _orboPrefab.restartLevel = true;
     }
 

@@ -26,14 +26,17 @@ public partial class UIManager
     {
         Pulse(HapticTypes.SoftImpact);
         var gm = LiveGm;
-        if (gm == null) return;
-        gm.ActivateGettingHit();
+        gm?.ActivateGettingHit();
         ActivateDamageIndicatorButton(false);
-        var indicator = gm.damageIndicator;
-        indicator?.StopPlaying();
-        gm.damageBarHitSpeed = DamageIndicator.StrengthAt(indicator?.NeedleAngle() ?? 0f);
-        gm.HideDamageIndicator();
-        gm.PlayBehaivor();
+        if (gm != null)
+        {
+            var indicator = gm.damageIndicator;
+            indicator?.StopPlaying();
+            gm.damageBarHitSpeed = DamageIndicator.StrengthAt(indicator?.NeedleAngle() ?? 0f);
+            gm.HideDamageIndicator();
+            gm.PlayBehaivor();
+        }
+        DamageIndicatorStopped?.Invoke();
     }
 
     /// <summary>Shows or hides every duel element: bars, option buttons and the stop button.</summary>
