@@ -21,7 +21,7 @@ public sealed class AudienceController : DuelCharacter
         _health = 100f;
         _ANIMATOR?.SetFloat("IdleId", World.Random.Range(0, Variants));
         _ANIMATOR?.SetTrigger("IdleTrigger");
-        RestartAtRandomPoint();
+        RestartAtRandomPoint("IdleTrigger");
         run = true;
     }
 
@@ -35,7 +35,7 @@ public sealed class AudienceController : DuelCharacter
     {
         _ANIMATOR?.SetFloat(variant, World.Random.Range(0, Variants));
         _ANIMATOR?.SetTrigger(trigger);
-        RestartAtRandomPoint();
+        RestartAtRandomPoint(trigger);
     }
 
     /// <summary>
@@ -43,22 +43,32 @@ public sealed class AudienceController : DuelCharacter
     /// the next frame, once the animator has taken the trigger just fired, so it lands on the new reaction's clip
     /// rather than on the one being left.
     /// </summary>
-    void RestartAtRandomPoint()
+    void RestartAtRandomPoint(string trigger)
     {
         if (_ANIMATOR == null) return;
         _phase = World.Random.Range(0f, 1f);
-        if (_phaseRoutine == null) _phaseRoutine = StartRoutine(ApplyPhaseIE());
+        _trigger = trigger;
+        if (_phasePending) return;
+        _phasePending = true;
+        _applyPhase ??= ApplyPhase;
+        Invoke(_applyPhase, 0f);
     }
 
     float _phase;
-    Routine? _phaseRoutine;
+    string _trigger = "";
+    bool _phasePending;
+    int _phaseTries;
+    Action? _applyPhase;
 
-    System.Collections.IEnumerator ApplyPhaseIE()
+    void ApplyPhase()
     {
-        yield return null;
-        _phaseRoutine = null;
         var a = _ANIMATOR;
-        if (a == null || !a.HasController) yield break;
+        if (a == null || !a.HasController) { _phasePending = false; return; }
+        // the animator takes the trigger on its own update; until it has, the phase waits a frame more
+        // (a spectator that cannot take it, knocked down or stopped, keeps its clip after a few tries)
+        if (a.HasParameter(_trigger) && a.IsTriggerSet(_trigger) && _phaseTries++ < 8) { Invoke(_applyPhase!, 0.001f); return; }
+        _phaseTries = 0;
+        _phasePending = false;
         var state = a.IsInTransition(0) ? a.GetNextStateInfo(0) : a.GetCurrentStateInfo(0);
         a.Play(state.NameHash, 0, _phase);
     }
