@@ -14,6 +14,8 @@ public static class DuelAnimations
     public const float ShakeLength = 1.2f, RevealAt = 0.3f, RevealLength = 0.7f;
     public const float WinLoseLength = 1.1f;
     public const float StrikeLength = 1.5f, HurtLength = 1.1f, CutLength = 3f;
+    /// <summary>How far the opponent steps in during the count-down.</summary>
+    public const float StepIn = 0.4f;
 
     /// <summary>The opponent: signs, reveal, win and lose, its three strikes, its hit reactions, turn and knock-downs.</summary>
     public static AnimatorController Opponent()
@@ -30,7 +32,8 @@ public static class DuelAnimations
         var l = c.AddLayer("Base");
         l.AddState("DuelIdle", 2f, loop: true);
         l.AddState("DuelSit", 2f, loop: true);
-        l.AddState("DuelShake", ShakeLength);
+        // the count-down steps the opponent in towards the player; a tie walks it back to its mark
+        l.AddState("DuelShake", new AnimationClip("DuelShake", ShakeLength) { RootVelocity = new System.Numerics.Vector3(0f, 0f, StepIn / ShakeLength) });
         foreach (var sign in new[] { "Rock", "Paper", "Scissors" })
             Clip(l, new AnimationClip("DuelShow" + sign, RevealLength).AddEvent(RevealAt, nameof(Orbo.Game.OpponentController.RPSAnimationPlayed)))
              .WithTag("sign");

@@ -52,6 +52,13 @@ public sealed class DuelEventRelay : Behaviour
     {
         var gm = Gm;
         if (gm == null) return;
+        // a round the player won leaves the opponent where the count-down stepped it: it walks back to its mark
+        var o = opponent;
+        if (o != null && !o.KnockedDown && o.startPoint != null && Vector3.Distance(o.Transform.Position, o.startPoint.Position) > 0.01f)
+        {
+            o.moveToward = true;
+            o.rotateToward = true;
+        }
         gm.MakeSpectatorsWaiting();
         gm.TryChoosingAgain();
     }

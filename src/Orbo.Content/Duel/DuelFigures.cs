@@ -38,6 +38,7 @@ internal static class DuelFigures
         capsule.Center = new Vector3(0f, 0.95f, 0f);
         var animator = root.AddComponent<Animator>();
         animator.Controller = assets.Opponent;
+        animator.ApplyRootMotion = true;
 
         var head = MoneyFigure.Build(root, animator, new MoneyFigure.Palette(look.Skin, look.Shirt, look.Pants, look.Skin, Color.Hex(0xFFFFFF)), 1.05f);
         var poser = root.GetComponent<OrboPoser>()!;

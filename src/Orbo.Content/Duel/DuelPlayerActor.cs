@@ -14,7 +14,7 @@ public sealed class DuelPlayerActor : Behaviour
     public const string TakeRock = nameof(TakeTheRock), LetRockFly = nameof(LetTheRockFly);
     public const string StepIn = nameof(StepForward), StepOut = nameof(StepBack);
     public const string SlapOn = nameof(SlapHitboxOn), SlapOff = nameof(SlapHitboxOff), CutDone = nameof(HaircutDone);
-    const float SlapStep = 0.75f, StepSeconds = 0.2f;
+    const float SlapReach = 0.95f, StepSeconds = 0.2f;
     const int SwishSound = 101;
 
     public GameManager? gm;
@@ -24,13 +24,19 @@ public sealed class DuelPlayerActor : Behaviour
     public SceneObject? handScissors;
     public DuelPropPool? pool;
 
-    bool _wasChoosing, _barSwinging, _danced;
+    bool _wasChoosing, _danced;
+    UIManager? _ui;
+    Action? _onStop;
     float _downFor;
     Vector3 _mark;
 
     protected override void Start()
     {
         _mark = Carrier.Position;
+        // the stop button's tap is the strike's cue; the interface outlives the level, so the actor unhooks itself
+        _ui = gm?._gameUIManager;
+        _onStop ??= OnStopTapped;
+        if (_ui != null) _ui.DamageIndicatorStopped += _onStop;
         handRock?.SetActive(false);
         handScissors?.SetActive(false);
         if (slapHitbox != null) slapHitbox.Enabled = false;
@@ -48,13 +54,6 @@ public sealed class DuelPlayerActor : Behaviour
         else if (!chosen && _wasChoosing) p.SignOpen();
         _wasChoosing = chosen;
 
-        // the tap is the moment the shown bar's needle stops
-        var bar = g.damageIndicator;
-        bool shown = bar?.indicator != null && bar.indicator.ActiveSelf;
-        bool swinging = shown && bar!.indicatorAnimator != null && bar.indicatorAnimator.Enabled;
-        if (_barSwinging && shown && !swinging) Strike(g, p);
-        _barSwinging = swinging;
-
         if (!_danced && g.opponent != null && g.opponent.KnockedDown)
         {
             _downFor += Time.DeltaTime;
@@ -66,6 +65,19 @@ public sealed class DuelPlayerActor : Behaviour
                 p.animator?.SetBool("Dancing", true);
             }
         }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_ui != null && _onStop != null) _ui.DamageIndicatorStopped -= _onStop;
+    }
+
+    void OnStopTapped()
+    {
+        var g = gm; var p = player;
+        if (g == null || p == null || g.opponent == null || g.opponent.KnockedDown) return;
+        if (GameManager.RoundResult(g.ourSelection, g.randomOpponentSelection) != GameManager.PlayerWins) return;
+        Strike(g, p);
     }
 
     void Strike(GameManager g, OrboPlayerController p)
@@ -98,7 +110,9 @@ public sealed class DuelPlayerActor : Behaviour
         var dir = o.Transform.Position - _mark;
         dir.Y = 0f;
         if (dir.LengthSquared() < 1e-6f) return;
-        Carrier.MoveTo(_mark + Vector3.Normalize(dir) * SlapStep, StepSeconds).SetLink(SceneObject);
+        // close in to slapping distance, however far the opponent stands
+        float step = MathF.Max(0f, dir.Length() - SlapReach);
+        Carrier.MoveTo(_mark + Vector3.Normalize(dir) * step, StepSeconds).SetLink(SceneObject);
     }
 
     public void StepBack() => Carrier.MoveTo(_mark, StepSeconds * 1.5f).SetLink(SceneObject);

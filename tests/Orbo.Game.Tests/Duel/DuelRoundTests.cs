@@ -212,3 +212,35 @@ public class DuelRoundTests
         d.Host.Release(at);
     }
 }
+
+public class DuelStrikeTests
+{
+    /// <summary>
+    /// A won round played through the level's own content: the clips reveal, open the bar, and after the tap the
+    /// player's strike (the thrown rock, the slap hitbox, the haircut) reaches the opponent once, and the next
+    /// choice opens with the opponent back on its mark.
+    /// </summary>
+    [Theory]
+    [InlineData(GameManager.Rock, GameManager.Scissors)]
+    [InlineData(GameManager.Paper, GameManager.Rock)]
+    [InlineData(GameManager.Scissors, GameManager.Paper)]
+    public void The_players_strike_lands_once_and_the_next_round_opens(int ours, int theirs)
+    {
+        using var d = new DuelFixture(seed: 21);
+        d.Ui.ChooseOption(ours);
+        d.Gm.randomOpponentSelection = theirs;
+        d.Gm.winSide = GameManager.RoundResult(ours, theirs);
+        d.Host.Until(() => d.Ui.damageIndicatorStopButton!.SceneObject.ActiveSelf, 6, "the damage bar");
+        d.Bar.indicator!.Transform.LocalRotation = Mathx.Euler(0f, 10f, 0f);
+        d.Ui.TapDamageIndicatorButton();
+        d.Host.Until(() => d.Opponent._health < 100f, 5, "the strike");
+        d.Seconds(1.5);
+        Assert.Equal(50f, d.Opponent._health);
+        d.Host.Until(() => !d.Gm.optionSelected, 8, "the next choice");
+        Assert.True(d.Ui.option1Button!.SceneObject.ActiveSelf && d.Ui.option1Button.Interactable);
+        d.Seconds(1);
+        Assert.True(System.Numerics.Vector3.Distance(d.Opponent.Transform.Position, d.Opponent.startPoint!.Position) < 0.01f);
+        Assert.Equal(50f, d.Opponent._health);
+        d.Host.AssertNoErrors();
+    }
+}
