@@ -96,6 +96,25 @@ public class FleetTests
     }
 
     [Fact]
+    public void The_first_flight_lines_the_saucers_up_12_units_apart_from_z_80()
+    {
+        using var h = new SaucerHost();
+        var ufos = h.Fleet.UFOS;
+        for (int i = 0; i < ufos.Count; i++) ufos[i].Position = new System.Numerics.Vector3(3f * i - 4f, 2f, 10f * i);
+        h.Frames(2);
+        h.Fleet.run = true;
+        h.Frames(1);
+        float z0 = ufos[0].Position.Z;
+        Assert.InRange(z0, 80f, 84f); // placed, then a step or two of flight
+        for (int i = 0; i < ufos.Count; i++)
+        {
+            Assert.Equal(0f, ufos[i].Position.X, 3);
+            Assert.Equal(0f, ufos[i].Position.Y, 3);
+            Assert.Equal(z0 + 12f * i, ufos[i].Position.Z, 2);
+        }
+    }
+
+    [Fact]
     public void The_fleet_waits_for_the_first_touch()
     {
         using var h = new SaucerHost();
