@@ -30,6 +30,7 @@ public class Wall : Behaviour
 
         player.gameEnded = true;
         controlled = true;
+        gm.MakeSpectatorsVictory();
         if (player.puppet != null) player.puppet.Mode = PuppetMode.Kinematic;
         player.Dance();
         player.OpenSuccessCam();
