@@ -9,16 +9,19 @@ namespace Orbo.Desktop.Hosting;
 /// One game run, shared by the window and the headless loop: the world with its preferences and content, the first
 /// scene, the autoplay bots, and the quit that saves.
 /// </summary>
-public sealed class GameHost
+public sealed partial class GameHost
 {
     readonly AutoplayDriver? _bots;
     volatile bool _stopRequested;
 
-    public GameHost(LaunchOptions options, string dataDir, bool headless)
+    public GameHost(LaunchOptions options, string dataDir, bool headless, Replay.ReplayFile? replay = null)
     {
         Options = options;
         DataDir = dataDir;
-        World = new World(options.Seed ?? Environment.TickCount) { Headless = headless };
+        Clock = replay != null ? new RunClock(replay.Header.ClockLocal, replay.Header.ClockUtc, replay.Header.ClockAdvancing) : RunClock.StartingNow();
+        World = new World(options.Seed ?? Environment.TickCount, Clock) { Headless = headless };
+        Clock.Follow(World);
+        if (replay != null) _replay = new Replay.ReplayPlayer(replay);
         Session = GameSession.Of(World);
         Session.StartLevel = options.Level;
         Session.Autoplay = options.Autoplay;
@@ -39,6 +42,7 @@ public sealed class GameHost
     /// <summary>Preferences first (content reads the record as it installs), then content, then the first scene.</summary>
     public void Start()
     {
+        BeforeStart();
         World.Prefs = DesktopPreferences.Open(DataDir);
         World.Platform.Notifications = new FileNotifications(DataDir, World.Clock);
         World.Platform.Analytics = new JsonLinesAnalytics(DataDir, World.Clock);
@@ -62,6 +66,7 @@ public sealed class GameHost
     /// <summary>One frame: bots play through the input (they see this frame's events), then the world steps.</summary>
     public void Step(float dt)
     {
+        if (_replay != null) dt = _replay.BeforeFrame(World, World.Time.FrameCount + 1);
         if (_bots != null)
         {
             long t0 = System.Diagnostics.Stopwatch.GetTimestamp();

@@ -69,6 +69,7 @@ public sealed unsafe class GameWindow : IDisposable
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
         if (Raylib.IsWindowResized()) Layout();
         bool focused = Raylib.IsWindowFocused();
+        if (_host.IsReplay) _focused = focused; // a replay plays the recorded focus changes, not this window's
         if (focused != _focused)
         {
             _focused = focused;
