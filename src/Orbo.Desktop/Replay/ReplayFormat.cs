@@ -19,6 +19,7 @@ namespace Orbo.Desktop.Replay;
 /// frames
 /// 1 t0.016666668                         (frame number, then what happened in it)
 /// 95 p0d270,480 k+Space
+/// 181-240 aHorizontal=0 aVertical=1      (the same input in every frame of the range)
 /// ...
 /// end 3600 &lt;digest of the final state&gt;
 /// check &lt;SHA-256 of every byte above&gt;
@@ -207,13 +208,19 @@ public static class ReplayFormat
             {
                 string line = lines[i++];
                 var tokens = line.Split(' ');
-                var f = new ReplayFrame { Frame = int.Parse(tokens[0], NumberStyles.None, Inv) };
-                if (f.Frame <= previous) throw new ReplayFileException(Damaged($"frame {f.Frame} comes after frame {previous}"));
-                previous = f.Frame;
+                int dash = tokens[0].IndexOf('-');
+                int from = int.Parse(dash < 0 ? tokens[0] : tokens[0][..dash], NumberStyles.None, Inv);
+                int to = dash < 0 ? from : int.Parse(tokens[0][(dash + 1)..], NumberStyles.None, Inv);
+                if (from <= previous || to < from) throw new ReplayFileException(Damaged($"frames {tokens[0]} come after frame {previous}"));
+                if (to - from > 100_000_000) throw new ReplayFileException(Damaged($"frames {tokens[0]} are too many"));
+                previous = to;
+                var f = new ReplayFrame { Frame = from };
                 events.Clear();
                 for (int t = 1; t < tokens.Length; t++) ReadToken(tokens[t], f, events);
                 f.Events = events.ToArray();
                 frames.Add(f);
+                // the rest of a range repeats the input only
+                for (int k = from + 1; k <= to; k++) frames.Add(new ReplayFrame { Frame = k, Events = f.Events });
             }
             if (i >= lines.Length) throw new ReplayFileException(Damaged("it has no end line"));
             var endParts = lines[i].Split(' ');

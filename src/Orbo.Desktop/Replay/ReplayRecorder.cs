@@ -13,7 +13,8 @@ public sealed class ReplayRecorder : IInputRecorder, IDisposable
 {
     readonly FileStream _out;
     readonly IncrementalHash _hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
-    readonly StringBuilder _line = new(256);
+    readonly StringBuilder _line = new(256), _meta = new(64), _events = new(256), _pendingMeta = new(64), _pendingEvents = new(256);
+    int _pendingFrom, _pendingTo;
     byte[] _bytes = new byte[1024];
     float _dt = float.NaN;
     ScreenInfo _screen;
@@ -39,16 +40,32 @@ public sealed class ReplayRecorder : IInputRecorder, IDisposable
     {
         if (_finished) return;
         _frames = frame;
-        var sb = _line.Clear();
+        var meta = _meta.Clear();
         // written as the window set them before the frame; a replay sets them again before stepping it
-        if (realDeltaSeconds != _dt || float.IsNaN(_dt)) { _dt = realDeltaSeconds; sb.Append(" t"); ReplayFormat.AppendFloat(sb, realDeltaSeconds); }
-        if (world.Screen != _screen) { _screen = world.Screen; sb.Append(" S").Append(_screen.Width).Append(',').Append(_screen.Height); }
-        if (world.HasFocus != _focus) { _focus = world.HasFocus; sb.Append(" F").Append(_focus ? '1' : '0'); }
-        if (world.IsPaused != _pause) { _pause = world.IsPaused; sb.Append(" Z").Append(_pause ? '1' : '0'); }
-        for (int i = 0; i < samples.Length; i++) { sb.Append(' '); ReplayFormat.AppendEvent(sb, samples[i]); }
-        if (sb.Length == 0) return;
-        sb.Insert(0, frame);
+        if (realDeltaSeconds != _dt || float.IsNaN(_dt)) { _dt = realDeltaSeconds; meta.Append(" t"); ReplayFormat.AppendFloat(meta, realDeltaSeconds); }
+        if (world.Screen != _screen) { _screen = world.Screen; meta.Append(" S").Append(_screen.Width).Append(',').Append(_screen.Height); }
+        if (world.HasFocus != _focus) { _focus = world.HasFocus; meta.Append(" F").Append(_focus ? '1' : '0'); }
+        if (world.IsPaused != _pause) { _pause = world.IsPaused; meta.Append(" Z").Append(_pause ? '1' : '0'); }
+        var events = _events.Clear();
+        for (int i = 0; i < samples.Length; i++) { events.Append(' '); ReplayFormat.AppendEvent(events, samples[i]); }
+        if (meta.Length == 0 && events.Length == 0) return;
+
+        // a held stick or finger feeds the same input frame after frame: one line covers the run of them
+        if (meta.Length == 0 && _pendingFrom > 0 && frame == _pendingTo + 1 && events.Equals(_pendingEvents)) { _pendingTo = frame; return; }
+        WritePending();
+        _pendingFrom = _pendingTo = frame;
+        _pendingMeta.Clear().Append(meta);
+        _pendingEvents.Clear().Append(events);
+    }
+
+    void WritePending()
+    {
+        if (_pendingFrom == 0) return;
+        var sb = _line.Clear().Append(_pendingFrom);
+        if (_pendingTo > _pendingFrom) sb.Append('-').Append(_pendingTo);
+        sb.Append(_pendingMeta).Append(_pendingEvents);
         WriteLine();
+        _pendingFrom = 0;
         if (++_unflushed >= 60) { _out.Flush(); _unflushed = 0; }
     }
 
@@ -57,6 +74,7 @@ public sealed class ReplayRecorder : IInputRecorder, IDisposable
     {
         if (_finished) return;
         _finished = true;
+        WritePending();
         _line.Clear().Append("end ").Append(_frames).Append(' ').Append(digest);
         WriteLine();
         string check = Convert.ToHexString(_hash.GetHashAndReset()).ToLowerInvariant();
