@@ -10,8 +10,6 @@ public sealed class JsonLinesAnalytics : IAnalytics
 {
     public const string DefaultFileName = "analytics.jsonl";
 
-    static readonly JsonSerializerOptions Json = new() { DefaultIgnoreCondition = System.Text.Json.Serialization.JsonIgnoreCondition.WhenWritingNull, PropertyNamingPolicy = JsonNamingPolicy.CamelCase };
-
     readonly IClock _clock;
     bool _warned;
 
@@ -35,11 +33,32 @@ public sealed class JsonLinesAnalytics : IAnalytics
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            File.AppendAllText(FilePath, JsonSerializer.Serialize(e, Json) + "\n");
+            File.AppendAllText(FilePath, Line(e));
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             if (!_warned) { _warned = true; Log.Warn($"Analytics: cannot write the log ({ex.Message}); events are dropped."); }
         }
+    }
+
+    /// <summary>
+    /// One event as a line of JSON: camel-case names, empty members left out. Written by hand: the serializer's
+    /// first use builds its metadata for about 30 ms, and the first event goes out in the frame that starts a level.
+    /// </summary>
+    internal static string Line(AnalyticsEvent e)
+    {
+        var buffer = new System.Buffers.ArrayBufferWriter<byte>(128);
+        using (var w = new Utf8JsonWriter(buffer))
+        {
+            w.WriteStartObject();
+            w.WriteString("time", e.Time);
+            w.WriteString("name", e.Name);
+            if (e.UserId != null) w.WriteString("userId", e.UserId);
+            if (e.Level != null) w.WriteString("level", e.Level);
+            if (e.Success is bool success) w.WriteBoolean("success", success);
+            if (e.Score is int score) w.WriteNumber("score", score);
+            w.WriteEndObject();
+        }
+        return System.Text.Encoding.UTF8.GetString(buffer.WrittenSpan) + "\n";
     }
 }
