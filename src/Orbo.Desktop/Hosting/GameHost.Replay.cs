@@ -17,6 +17,15 @@ public sealed partial class GameHost
     /// <summary>The file this run is being recorded to, or null.</summary>
     public string? RecordingPath => _recorder?.Path;
 
+    /// <summary>--watch: reloads layout files as they change (set up when the game starts).</summary>
+    public LayoutWatcher? Watcher { get; private set; }
+
+    /// <summary>After the content is installed: the layout watcher, when asked for.</summary>
+    void AfterInstall()
+    {
+        if (Options.Watch) Watcher = new LayoutWatcher(World, LevelVariantRegistry.Of(World).LayoutFolder);
+    }
+
     /// <summary>Before the store opens: the layout folder, then the record of the start (the data files as they are now).</summary>
     void BeforeStart()
     {

@@ -50,6 +50,7 @@ public sealed partial class GameHost
         World.Input.ObjectPicker ??= PickObject;
         DesktopTestScene.Register(World);
         Orbo.Content.OrboContent.Install(World);
+        AfterInstall();
         string first = Options.Scene ?? (World.Scenes.Has("Splash") ? "Splash" : DesktopTestScene.Name);
         if (!World.Scenes.Has(first)) throw new ArgumentException($"There is no scene named '{first}'.");
         Log.Info($"Starting scene '{first}' (seed {Options.Seed?.ToString() ?? "random"}, data in {DataDir})");
@@ -74,6 +75,7 @@ public sealed partial class GameHost
             LastBotMs = FrameStats.Ms(System.Diagnostics.Stopwatch.GetTimestamp() - t0);
         }
         World.Step(dt);
+        Watcher?.Tick();
     }
 
     /// <summary>Milliseconds the autoplay bots took in the last <see cref="Step"/> (0 without autoplay).</summary>

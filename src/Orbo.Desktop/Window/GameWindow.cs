@@ -24,6 +24,7 @@ public sealed unsafe class GameWindow : IDisposable
     readonly FontBank _fonts;
     readonly InterfaceRenderer _interface;
     readonly InputMapper _input;
+    readonly WatchBanner _watchBanner = new();
     readonly RaylibAudioBackend? _audio;
     RenderTexture2D _target;
     int _targetW, _targetH;
@@ -132,6 +133,7 @@ public sealed unsafe class GameWindow : IDisposable
         Rlgl.EnableColorBlend();
         Raylib.BeginScissorMode(_box.X, _box.Y, _box.Width, _box.Height);
         _interface.Draw(_world, _box, view);
+        if (_host.Watcher is { } watch) _watchBanner.Draw(_fonts, _box, watch.Problem, watch.Note);
         Raylib.EndScissorMode();
         if (screenshot != null) Screenshot.Save(screenshot, _box);
         Raylib.EndDrawing();
