@@ -35,12 +35,15 @@ public sealed partial class GameHost
         {
             World.Screen = new Engine.ScreenInfo(_replay.File.Header.ScreenWidth, _replay.File.Header.ScreenHeight);
             World.Input.Playback = _replay;
+            World.Platform.NewGuid = _replay.NextGuid;
             return;
         }
         if (Options.RecordFile == null) return;
         var header = ReplayHeaderFor(World, registry.LayoutFolder, DataDir, Options.Level, Options.Scene, Clock);
         _recorder = new ReplayRecorder(Options.RecordFile, header);
         World.Input.Recorder = _recorder;
+        var recorder = _recorder;
+        World.Platform.NewGuid = () => recorder.NoteGuid(Guid.NewGuid());
     }
 
     /// <summary>How a run in this world starts, for its replay: seed, first level and scene, clock, screen and data files.</summary>
@@ -78,7 +81,10 @@ public sealed partial class GameHost
     public string EndOfRun()
     {
         if (_finalDigest != null) return _finalDigest;
-        _finalDigest = StateDigest.Of(World, Session);
+        // ORBO_DIGEST_TRACE=FILE writes what the digest is made of, to compare a run with its replay line by line
+        string? tracePath = Environment.GetEnvironmentVariable("ORBO_DIGEST_TRACE");
+        using (var trace = tracePath != null ? new StreamWriter(tracePath) : null)
+            _finalDigest = StateDigest.Of(World, Session, trace);
         if (_recorder != null)
         {
             try { _recorder.Finish(_finalDigest); }

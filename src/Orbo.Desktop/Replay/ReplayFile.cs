@@ -16,6 +16,8 @@ public sealed class ReplayFile
     }
 
     public ReplayHeader Header { get; }
+    /// <summary>The GUIDs the recorded run made, in order.</summary>
+    public IReadOnlyList<Guid> Guids { get; init; } = Array.Empty<Guid>();
     public IReadOnlyList<ReplayFrame> Frames => _frames;
     /// <summary>Frames the recorded run stepped.</summary>
     public int FrameCount { get; }

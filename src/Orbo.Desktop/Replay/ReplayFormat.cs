@@ -21,6 +21,7 @@ namespace Orbo.Desktop.Replay;
 /// 95 p0d270,480 k+Space
 /// 181-240 aHorizontal=0 aVertical=1      (the same input in every frame of the range)
 /// ...
+/// guids &lt;32 hex digits&gt; ...              (GUIDs the run made, in order; only when it made any)
 /// end 3600 &lt;digest of the final state&gt;
 /// check &lt;SHA-256 of every byte above&gt;
 /// </code>
@@ -204,8 +205,14 @@ public static class ReplayFormat
             var frames = new List<ReplayFrame>();
             int previous = 0;
             var events = new List<InputEvent>();
+            var guids = new List<Guid>();
             while (i < lines.Length && !lines[i].StartsWith("end ", StringComparison.Ordinal))
             {
+                if (lines[i].StartsWith("guids ", StringComparison.Ordinal))
+                {
+                    foreach (var g in lines[i++][6..].Split(' ')) guids.Add(Guid.ParseExact(g, "N"));
+                    continue;
+                }
                 string line = lines[i++];
                 var tokens = line.Split(' ');
                 int dash = tokens[0].IndexOf('-');
@@ -227,7 +234,7 @@ public static class ReplayFormat
             int total = int.Parse(endParts[1], NumberStyles.None, Inv);
             if (total < previous) throw new ReplayFileException(Damaged($"it ends at frame {total} but records frame {previous}"));
             if (frames.Count == 0 || frames[0].Frame != 1 || frames[0].DeltaTime == null) throw new ReplayFileException(Damaged("its first frame has no time step"));
-            return new ReplayFile(header, frames, total, endParts[2]);
+            return new ReplayFile(header, frames, total, endParts[2]) { Guids = guids };
         }
         catch (Exception e) when (e is FormatException or OverflowException or IndexOutOfRangeException or ArgumentException)
         {

@@ -20,6 +20,11 @@ public sealed class ReplayPlayer : IInputPlayback
     }
 
     public ReplayFile File => _file;
+
+    int _nextGuid;
+
+    /// <summary>The next GUID the recorded run made; past them, a fresh one (the run has already gone its own way).</summary>
+    public Guid NextGuid() => _nextGuid < _file.Guids.Count ? _file.Guids[_nextGuid++] : Guid.NewGuid();
     public int FrameCount => _file.FrameCount;
 
     /// <summary>Before the world steps frame <paramref name="frame"/>: the window's side of it; returns its time step.</summary>

@@ -69,12 +69,27 @@ public sealed class ReplayRecorder : IInputRecorder, IDisposable
         if (++_unflushed >= 60) { _out.Flush(); _unflushed = 0; }
     }
 
+    /// <summary>A GUID the run made (the platform's, not seeded): the replay hands the same ones out in the same order.</summary>
+    public Guid NoteGuid(Guid id)
+    {
+        _guids.Add(id);
+        return id;
+    }
+
+    readonly List<Guid> _guids = new();
+
     /// <summary>Closes the file with the run's length and final digest; later frames are not written.</summary>
     public void Finish(string digest)
     {
         if (_finished) return;
         _finished = true;
         WritePending();
+        if (_guids.Count > 0)
+        {
+            _line.Clear().Append("guids");
+            foreach (var g in _guids) _line.Append(' ').Append(g.ToString("N"));
+            WriteLine();
+        }
         _line.Clear().Append("end ").Append(_frames).Append(' ').Append(digest);
         WriteLine();
         string check = Convert.ToHexString(_hash.GetHashAndReset()).ToLowerInvariant();

@@ -14,14 +14,15 @@ namespace Orbo.Desktop.Replay;
 /// </summary>
 public static class StateDigest
 {
-    public static string Of(World world, GameSession session)
+    /// <summary>The digest; with <paramref name="trace"/>, every value that goes into it as a line of text (to find where two runs part).</summary>
+    public static string Of(World world, GameSession session, TextWriter? trace = null)
     {
         using var h = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
         var b = new byte[8];
-        void Int(long v) { BinaryPrimitives.WriteInt64LittleEndian(b, v); h.AppendData(b); }
-        void Float(float v) => Int(BitConverter.SingleToInt32Bits(v));
+        void Int(long v) { BinaryPrimitives.WriteInt64LittleEndian(b, v); h.AppendData(b); trace?.Write(v.ToString(System.Globalization.CultureInfo.InvariantCulture) + " "); }
+        void Float(float v) { Int(BitConverter.SingleToInt32Bits(v)); trace?.Write($"({v.ToString(System.Globalization.CultureInfo.InvariantCulture)}) "); }
         void Double(double v) => Int(BitConverter.DoubleToInt64Bits(v));
-        void Text(string s) { Int(s.Length); h.AppendData(Encoding.UTF8.GetBytes(s)); }
+        void Text(string s) { Int(s.Length); h.AppendData(Encoding.UTF8.GetBytes(s)); trace?.WriteLine(s); }
         void Vec(Vector3 v) { Float(v.X); Float(v.Y); Float(v.Z); }
 
         Int(world.Time.FrameCount);
@@ -40,6 +41,7 @@ public static class StateDigest
             using var ms = new MemoryStream();
             world.Prefs.WriteContents(ms);
             h.AppendData(ms.GetBuffer(), 0, (int)ms.Length);
+            trace?.WriteLine(Encoding.UTF8.GetString(ms.GetBuffer(), 0, (int)ms.Length));
         }
         var record = world.Resources.Asset<GameDatas>(FrameworkAssets.GameDatasName);
         if (record != null) Text(GameDatasJson.Write(record));

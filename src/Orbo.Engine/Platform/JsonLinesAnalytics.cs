@@ -9,6 +9,8 @@ namespace Orbo.Engine;
 public sealed class JsonLinesAnalytics : IAnalytics
 {
     public const string DefaultFileName = "analytics.jsonl";
+    /// <summary>Past this size the log is rolled to "analytics.jsonl.1" (one previous log is kept), like the game log.</summary>
+    public const long RollBytes = 2 * 1024 * 1024;
 
     readonly IClock _clock;
     bool _warned;
@@ -33,6 +35,11 @@ public sealed class JsonLinesAnalytics : IAnalytics
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+            // appending to a pipe would wait for a reader for ever
+            var kind = SaveFile.KindOf(FilePath, followLinks: true);
+            if (kind is not (SaveFileKind.Missing or SaveFileKind.Regular)) throw new IOException("the analytics log is not a regular file");
+            var info = new FileInfo(FilePath);
+            if (info.Exists && info.Length > RollBytes) File.Move(FilePath, FilePath + ".1", overwrite: true);
             File.AppendAllText(FilePath, Line(e));
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)

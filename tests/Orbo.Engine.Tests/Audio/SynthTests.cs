@@ -3,6 +3,11 @@ using Orbo.Engine;
 
 namespace Orbo.Engine.Tests.Audio;
 
+/// <summary>The synthesis tests time a build: they run on their own, not beside other test classes.</summary>
+[CollectionDefinition(nameof(SynthTests), DisableParallelization = true)]
+public sealed class SynthCollection { }
+
+[Collection(nameof(SynthTests))]
 public class SynthTests
 {
     public static IEnumerable<object[]> Effects() =>

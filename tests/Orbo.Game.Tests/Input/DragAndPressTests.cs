@@ -101,6 +101,22 @@ public class DragAndPressTests
     }
 
     [Fact]
+    public void A_finished_level_takes_no_throw_tap_or_charge()
+    {
+        var f = new RunnerFixture();
+        var (press, arrows, spear) = SpearLevel(f);
+        f.Gm.levelFinished = true;
+        Tap(f);
+        f.Touch(0, PointerPhase.Down, 200f); f.Seconds(1); f.Touch(0, PointerPhase.Up, 200f); f.Frames(1);
+        Assert.Equal(0, arrows.throwCount);
+        Assert.False(f.Gm._playerInput);
+        Assert.Equal(0f, press.touchingSeconds);
+        f.Gm._gameSection = GameSection.X1X2;
+        Tap(f);
+        Assert.Equal(0, f.Gm._taptapCount);
+    }
+
+    [Fact]
     public void Holding_opens_the_close_up_after_0_8_and_reaches_full_size_after_10_seconds()
     {
         var f = new RunnerFixture();
