@@ -41,9 +41,7 @@ public sealed partial class GameHost
         if (Options.RecordFile == null) return;
         var header = ReplayHeaderFor(World, registry.LayoutFolder, DataDir, Options.Level, Options.Scene, Clock);
         _recorder = new ReplayRecorder(Options.RecordFile, header);
-        World.Input.Recorder = _recorder;
-        var recorder = _recorder;
-        World.Platform.NewGuid = () => recorder.NoteGuid(Guid.NewGuid());
+        _recorder.Attach(World);
     }
 
     /// <summary>How a run in this world starts, for its replay: seed, first level and scene, clock, screen and data files.</summary>

@@ -34,6 +34,14 @@ public sealed class ReplayRecorder : IInputRecorder, IDisposable
     }
 
     public string Path { get; }
+
+    /// <summary>Records this world from its next frame: its input, and the GUIDs it makes.</summary>
+    public void Attach(World world)
+    {
+        world.Input.Recorder = this;
+        var made = world.Platform.NewGuid;
+        world.Platform.NewGuid = () => NoteGuid(made());
+    }
     public int Frames => _frames;
 
     public void Frame(World world, int frame, float realDeltaSeconds, ReadOnlySpan<InputEvent> samples)

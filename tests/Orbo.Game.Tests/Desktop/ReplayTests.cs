@@ -74,6 +74,25 @@ public sealed class ReplayTests : IDisposable
         Assert.Equal(File.ReadAllText(report), File.ReadAllText(replayed));
     }
 
+    [Fact]
+    public void An_attempt_the_test_host_recorded_replays_from_the_command_line()
+    {
+        // how the soak keeps the replay of an attempt that went wrong: the program must play it as it happened
+        string replay = Path.Combine(_dir, "soak.replay");
+        string digest;
+        int frames;
+        using (var a = new Orbo.Game.Tests.MoneyRace.ArenaHost("MoneyRace_Arena01", 21, autoplay: true, recordTo: replay))
+        {
+            a.Seconds(25);
+            frames = a.World.Time.FrameCount;
+            a.FinishRecording();
+            digest = StateDigest.Of(a.World, a.Host.Session);
+        }
+        var r = Run("--headless", "--replay", replay, "--data-dir", _dir);
+        Assert.True(r.Code == 0, r.Out + r.Err);
+        Assert.Contains($"reproduced the recorded run: {frames} frames, final state {digest}", r.Out);
+    }
+
     public enum Damage { CutShort, ByteChanged, NotAReplay, OtherBuild, Unfinished, DataFileElsewhere }
 
     [Theory]
