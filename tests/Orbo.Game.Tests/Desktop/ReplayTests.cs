@@ -93,6 +93,19 @@ public sealed class ReplayTests : IDisposable
         Assert.Contains($"reproduced the recorded run: {frames} frames, final state {digest}", r.Out);
     }
 
+    [DisplayFact]
+    [Trait("Category", "Display")]
+    public void A_windowed_run_replays_headless_to_the_same_outcome()
+    {
+        // the window's frames are as long as the machine makes them: the replay steps exactly those
+        string replay = Path.Combine(_dir, "window.replay"), recorded = Path.Combine(_dir, "window.json"), replayed = Path.Combine(_dir, "replayed.json");
+        var (code, output) = DesktopProcess.Run("--autoplay", "--level", "6", "--seconds", "8", "--record", replay, "--report", recorded, "--data-dir", _dir);
+        Assert.True(code == 0, output);
+        var r = Run("--headless", "--replay", replay, "--report", replayed, "--data-dir", _dir);
+        Assert.True(r.Code == 0, r.Out + r.Err);
+        Assert.Equal(File.ReadAllText(recorded), File.ReadAllText(replayed));
+    }
+
     public enum Damage { CutShort, ByteChanged, NotAReplay, OtherBuild, Unfinished, DataFileElsewhere }
 
     [Theory]
