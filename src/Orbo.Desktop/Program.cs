@@ -37,6 +37,11 @@ public static class Program
             stderr.WriteLine($"orbo: --report {o.ReportFile}: {badReport}");
             return ExitUsage;
         }
+        if (o.RecordFile != null && RunReport.CheckTarget(o.RecordFile) is string badRecord)
+        {
+            stderr.WriteLine($"orbo: --record {o.RecordFile}: {badRecord}");
+            return ExitUsage;
+        }
         string dataDir = DataPaths.Resolve(o.DataDir);
         string? dataProblem = DataPaths.Check(dataDir);
         if (dataProblem != null && o.DataDir != null && !Directory.Exists(dataDir))

@@ -192,9 +192,10 @@ public static class ReplayFormat
                 ClockLocal = new DateTime(long.Parse(clock[0], Inv), DateTimeKind.Local),
                 ClockUtc = new DateTime(long.Parse(clock[1], Inv), DateTimeKind.Utc),
                 ClockAdvancing = clock[2] switch { "advancing" => true, "fixed" => false, _ => throw new FormatException("clock") },
-                ScreenWidth = int.Parse(screen[0], NumberStyles.None, Inv),
-                ScreenHeight = int.Parse(screen[1], NumberStyles.None, Inv),
             };
+            var size = ReadScreen(screen[0], screen[1]);
+            header.ScreenWidth = size.Width;
+            header.ScreenHeight = size.Height;
             while (i < lines.Length && lines[i].StartsWith("file ", StringComparison.Ordinal))
             {
                 var parts = lines[i++].Split(' ');
@@ -219,15 +220,12 @@ public static class ReplayFormat
                 int from = int.Parse(dash < 0 ? tokens[0] : tokens[0][..dash], NumberStyles.None, Inv);
                 int to = dash < 0 ? from : int.Parse(tokens[0][(dash + 1)..], NumberStyles.None, Inv);
                 if (from <= previous || to < from) throw new ReplayFileException(Damaged($"frames {tokens[0]} come after frame {previous}"));
-                if (to - from > 100_000_000) throw new ReplayFileException(Damaged($"frames {tokens[0]} are too many"));
                 previous = to;
-                var f = new ReplayFrame { Frame = from };
+                var f = new ReplayFrame { Frame = from, Last = to };
                 events.Clear();
                 for (int t = 1; t < tokens.Length; t++) ReadToken(tokens[t], f, events);
                 f.Events = events.ToArray();
                 frames.Add(f);
-                // the rest of a range repeats the input only
-                for (int k = from + 1; k <= to; k++) frames.Add(new ReplayFrame { Frame = k, Events = f.Events });
             }
             if (i >= lines.Length) throw new ReplayFileException(Damaged("it has no end line"));
             var endParts = lines[i].Split(' ');
@@ -252,7 +250,7 @@ public static class ReplayFormat
             case 'S':
             {
                 var wh = rest.Split(',');
-                f.Screen = new ScreenInfo(int.Parse(wh[0], NumberStyles.None, Inv), int.Parse(wh[1], NumberStyles.None, Inv));
+                f.Screen = ReadScreen(wh[0], wh[1]);
                 break;
             }
             case 'F': f.Focus = rest == "1"; break;
@@ -288,6 +286,13 @@ public static class ReplayFormat
             case 'c': events.Add(new InputEvent(InputEventKind.ClearAxes, 0, PointerPhase.Move, default, Key.None, false, 0, null)); break;
             default: throw new FormatException($"unknown item '{tok}'");
         }
+    }
+
+    static ScreenInfo ReadScreen(string w, string h)
+    {
+        var s = new ScreenInfo(int.Parse(w, NumberStyles.None, Inv), int.Parse(h, NumberStyles.None, Inv));
+        if (s.Width is < 1 or > 16384 || s.Height is < 1 or > 16384) throw new FormatException($"a game area of {s.Width}x{s.Height}");
+        return s;
     }
 
     static Vector2 ReadPoint(string s)

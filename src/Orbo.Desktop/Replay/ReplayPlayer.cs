@@ -10,13 +10,15 @@ namespace Orbo.Desktop.Replay;
 public sealed class ReplayPlayer : IInputPlayback
 {
     readonly ReplayFile _file;
-    int _next;          // index of the next recorded frame
+    int _next;          // index of the next (or current) recorded line
     float _dt;
+    ScreenInfo _screen;
 
     public ReplayPlayer(ReplayFile file)
     {
         _file = file;
         _dt = file.Frames[0].DeltaTime!.Value;
+        _screen = new ScreenInfo(file.Header.ScreenWidth, file.Header.ScreenHeight);
     }
 
     public ReplayFile File => _file;
@@ -31,11 +33,15 @@ public sealed class ReplayPlayer : IInputPlayback
     public float BeforeFrame(World world, int frame)
     {
         var f = At(frame);
-        if (f == null) return _dt;
-        if (f.DeltaTime is float dt) _dt = dt;
-        if (f.Screen is ScreenInfo s) world.Screen = s;
-        if (f.Focus is bool focus) world.NotifyFocus(focus);
-        if (f.Pause is bool pause) world.NotifyPause(pause);
+        if (f != null && f.Frame == frame)
+        {
+            if (f.DeltaTime is float dt) _dt = dt;
+            if (f.Screen is ScreenInfo s) _screen = s;
+            if (f.Focus is bool focus) world.NotifyFocus(focus);
+            if (f.Pause is bool pause) world.NotifyPause(pause);
+        }
+        // the game area stays the recorded one even when the watching window is resized
+        if (world.Screen != _screen) world.Screen = _screen;
         return _dt;
     }
 
@@ -43,7 +49,7 @@ public sealed class ReplayPlayer : IInputPlayback
     {
         var f = At(frame);
         if (f == null) return;
-        _next++;
+        if (frame == f.Last) _next++;
         var events = f.Events;
         for (int i = 0; i < events.Length; i++)
         {
@@ -60,5 +66,10 @@ public sealed class ReplayPlayer : IInputPlayback
         }
     }
 
-    ReplayFrame? At(int frame) => _next < _file.Frames.Count && _file.Frames[_next].Frame == frame ? _file.Frames[_next] : null;
+    ReplayFrame? At(int frame)
+    {
+        if (_next >= _file.Frames.Count) return null;
+        var f = _file.Frames[_next];
+        return frame >= f.Frame && frame <= f.Last ? f : null;
+    }
 }

@@ -106,6 +106,14 @@ public sealed class ReplayTests : IDisposable
         Assert.Equal(File.ReadAllText(recorded), File.ReadAllText(replayed));
     }
 
+    [Fact]
+    public void A_recording_that_cannot_be_written_is_refused_before_the_run()
+    {
+        var r = Run("--headless", "--frames", "5", "--record", _dir, "--data-dir", _dir);
+        Assert.Equal(2, r.Code);
+        Assert.Contains($"--record {_dir}: it is a folder", r.Err);
+    }
+
     public enum Damage { CutShort, ByteChanged, NotAReplay, OtherBuild, Unfinished, DataFileElsewhere }
 
     [Theory]
