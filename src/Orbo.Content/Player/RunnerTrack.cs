@@ -71,6 +71,7 @@ public sealed class RunnerTrack : Behaviour
             slab.Transform.Position = pos + Vector3.Transform(new Vector3(0, -0.25f, 0), rot);
             slab.Transform.Rotation = rot;
             slab.Layer = Layers.Ground;
+            slab.Tag = "Ground";
             var r = slab.AddComponent<MeshRenderer>();
             r.Shape = MeshShape.Box;
             r.Size = new Vector3(width, 0.5f, step + 0.05f);

@@ -55,7 +55,6 @@ public sealed partial class GameManager : Behaviour
     public int _finishConfettiFXIndex;
     public int handId, fingerId;
     public GameSection _gameSection;
-    public int _taptapCount, _taptapCountFinish;
     public int jewelColorId;
     public int[] bogumsIdKeeper = new int[5];
     public int braceletIdKeeper;

@@ -4,10 +4,7 @@ using Orbo.Engine;
 namespace Orbo.Engine.Tests.Audio;
 
 /// <summary>The synthesis tests time a build: they run on their own, not beside other test classes.</summary>
-[CollectionDefinition(nameof(SynthTests), DisableParallelization = true)]
-public sealed class SynthCollection { }
-
-[Collection(nameof(SynthTests))]
+[Collection(TimingCollection.Name)]
 public class SynthTests
 {
     public static IEnumerable<object[]> Effects() =>

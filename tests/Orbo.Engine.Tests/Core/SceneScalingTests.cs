@@ -8,10 +8,7 @@ namespace Orbo.Engine.Tests.Core;
 /// Building and tearing down a scene must grow linearly with its size: a level with many props or notes must not
 /// stall its load or its reload. Each case times the same work at 10,000 and 30,000 objects.
 /// </summary>
-[CollectionDefinition(nameof(SceneScalingTests), DisableParallelization = true)]
-public sealed class SceneScalingCollection { }
-
-[Collection(nameof(SceneScalingTests))]
+[Collection(TimingCollection.Name)]
 public class SceneScalingTests
 {
     public enum Shape { Roots, ChildrenOfOne }
