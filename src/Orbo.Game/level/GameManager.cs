@@ -59,9 +59,6 @@ public sealed partial class GameManager : Behaviour
     public int[] bogumsIdKeeper = new int[5];
     public int braceletIdKeeper;
     public int[] nailKeeper = new int[5];
-    public int winSide, randomOpponentSelection, ourSelection;
-    /// <summary>Duel: an option is being chosen; the stage countdown waits meanwhile.</summary>
-    public bool optionSelected;
 
     /// <summary>The stage-end routine has begun; a second success of the same attempt is not counted.</summary>
     public bool _stageEndStarted;

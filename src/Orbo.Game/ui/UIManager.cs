@@ -78,7 +78,7 @@ public partial class UIManager : Behaviour
 
     public SceneObject? taptaptap;
 
-    /// <summary>The stop button was tapped; the duel listens while its damage indicator runs (and stops listening when it ends).</summary>
+    /// <summary>The stop button was tapped, after the duel has taken the strike from the needle.</summary>
     public event Action? DamageIndicatorStopped;
 
     public SceneObject? pauseMusicOn, pauseMusicOff, pauseSoundFXOn, pauseSoundFXOff;
@@ -455,27 +455,6 @@ public partial class UIManager : Behaviour
     }
 
     // ---- bound to buttons, sliders and toggles ----
-
-    public void ChooseOption(int optionId)
-    {
-        switch (optionId)
-        {
-            case 0: SetButtons(true, false, false); break;
-            case 1: SetButtons(false, true, false); break;
-            case 2: SetButtons(false, false, true); break;
-        }
-    }
-
-    /// <summary>
-    /// The duel's stop button: a pulse and the button goes away; what the stop does to the fight is the duel's
-    /// (<see cref="DamageIndicatorStopped"/>).
-    /// </summary>
-    public void TapDamageIndicatorButton()
-    {
-        Pulse(HapticTypes.SoftImpact);
-        ActivateDamageIndicatorButton(false);
-        DamageIndicatorStopped?.Invoke();
-    }
 
     public void MusicSliderValueChanged()
     {
