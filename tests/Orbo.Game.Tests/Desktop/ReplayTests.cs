@@ -16,35 +16,14 @@ public sealed class ReplayTests : IDisposable
         try { Directory.Delete(_dir, true); } catch (IOException) { }
     }
 
-    /// <summary>
-    /// Modes whose runs do not yet replay exactly. Their levels throw, blast or knock down real bodies that come to
-    /// rest on one another, and Jitter2 2.13 steps such contacts a few millionths apart from one process to the next
-    /// (same bodies, same order, single-threaded). A mode leaves this list once that is mended;
-    /// <see cref="Levels_with_bodies_in_contact_replay_exactly"/> shows it.
-    /// </summary>
-    static readonly HashSet<string> KnownToPart = new(StringComparer.Ordinal) { "spear", "zombies", "duel", "keypad" };
-
     /// <summary>The first level of every mode the game registers, so modes added later are covered too.</summary>
-    public static IEnumerable<object[]> OneLevelPerMode() => FirstLevels(mode => !KnownToPart.Contains(mode));
-
-    static IEnumerable<object[]> FirstLevels(Func<string, bool> take)
+    public static IEnumerable<object[]> OneLevelPerMode()
     {
         using var host = new GameHost();
         var entries = LevelVariantRegistry.Of(host.World).Entries;
         var seen = new HashSet<string>(StringComparer.Ordinal);
         for (int i = 0; i < entries.Count; i++)
-            if (seen.Add(entries[i].Mode) && take(entries[i].Mode)) yield return new object[] { entries[i].Mode, i + 1 };
-    }
-
-    [Fact(Skip = "Jitter2 steps bodies in contact a few millionths apart from one process to the next: these modes do not replay exactly yet")]
-    public void Levels_with_bodies_in_contact_replay_exactly()
-    {
-        foreach (var row in FirstLevels(KnownToPart.Contains))
-        {
-            string replay = Record((int)row[1], 5, 45, out _);
-            var r = Run("--headless", "--replay", replay, "--data-dir", Path.Combine(_dir, "other"));
-            Assert.True(r.Code == 0, $"{row[0]}: {r.Out}{r.Err}");
-        }
+            if (seen.Add(entries[i].Mode)) yield return new object[] { entries[i].Mode, i + 1 };
     }
 
     (int Code, string Out, string Err) Run(params string[] args)
@@ -69,13 +48,17 @@ public sealed class ReplayTests : IDisposable
     [MemberData(nameof(OneLevelPerMode))]
     public void An_autoplayed_run_replays_to_the_same_report_and_state(string mode, int level)
     {
-        string replay = Record(level, 5, 45, out string recordedReport);
-        string replayedReport = Path.Combine(_dir, "replayed.json");
-        var r = Run("--headless", "--replay", replay, "--report", replayedReport, "--data-dir", Path.Combine(_dir, "other"));
-        Assert.True(r.Code == 0, $"{mode}: {r.Out}{r.Err}");
-        Assert.Contains("replay reproduced the recorded run: 2700 frames", r.Out);
-        Assert.Equal(File.ReadAllText(recordedReport), File.ReadAllText(replayedReport));
-        // the replay played on its own copy of the saves: the recorded run's data folder is not where it wrote
+        // each run is a program of its own, as from the command line: the physics engine numbers its bodies per
+        // process, and bodies knocked into one another meet in that order
+        string replay = Path.Combine(_dir, $"level{level}.replay"), recorded = Path.Combine(_dir, "recorded.json"), replayed = Path.Combine(_dir, "replayed.json");
+        var (code, output) = DesktopProcess.Run("--headless", "--autoplay", "--level", level.ToString(), "--seed", "5", "--seconds", "45",
+            "--record", replay, "--report", recorded, "--data-dir", Path.Combine(_dir, "data"));
+        Assert.True(code == 0, $"{mode}: {output}");
+        (code, output) = DesktopProcess.Run("--headless", "--replay", replay, "--report", replayed, "--data-dir", Path.Combine(_dir, "other"));
+        Assert.True(code == 0, $"{mode}: {output}");
+        Assert.Contains("replay reproduced the recorded run: 2700 frames", output);
+        Assert.Equal(File.ReadAllText(recorded), File.ReadAllText(replayed));
+        // the replay played on its own copy of the saves: the folder it was given holds none
         Assert.False(File.Exists(Path.Combine(_dir, "other", "prefs.json")));
     }
 
