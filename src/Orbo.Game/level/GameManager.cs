@@ -54,16 +54,11 @@ public sealed partial class GameManager : Behaviour
     public SceneObject?[] _finishConfettiFX = new SceneObject?[ConfettiPoolSize];
     public int _finishConfettiFXIndex;
     public bool _inputDeactivated;
-    public int handId, fingerId;
     public GameSection _gameSection;
     public int _taptapCount, _taptapCountFinish;
-    public int jewelColorId;
     public bool canAIMove;
     public List<SceneObject> monies = new();
     public int moneyId;
-    public int[] bogumsIdKeeper = new int[5];
-    public int braceletIdKeeper;
-    public int[] nailKeeper = new int[5];
     public int winSide, randomOpponentSelection, ourSelection;
     /// <summary>Duel: an option is being chosen; the stage countdown waits meanwhile.</summary>
     public bool optionSelected;
@@ -463,9 +458,4 @@ public sealed partial class GameManager : Behaviour
     public void TurnToNormalCamera() { }
     public void ChangeCameraFOV(float fovValueFrom, float fovValueTo, float transitionTime) { }
     public void WritePerformanceLog(string text) { }
-
-    /// <summary>Hand runner: clears the ring record.</summary>
-    public void ClearBogumList() => Array.Clear(bogumsIdKeeper);
-    /// <summary>Hand runner: clears the nail record.</summary>
-    public void ClearNailList() => Array.Clear(nailKeeper);
 }

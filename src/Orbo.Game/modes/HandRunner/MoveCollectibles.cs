@@ -1,0 +1,23 @@
+using Orbo.Engine;
+
+namespace Orbo.Game;
+
+/// <summary>
+/// Slides a spawned holder towards the hand along its own backward axis once the spawner has dressed it. A holder
+/// far behind the hand has nothing left to meet and is removed.
+/// </summary>
+public sealed class MoveCollectibles : Behaviour
+{
+    public bool move;
+    public float speed;
+    /// <summary>World depth behind the hand past which the holder is removed.</summary>
+    public float removeBehindZ = -40f;
+
+    protected override void Update()
+    {
+        if (!move) return;
+        var t = Transform;
+        t.Position -= t.Forward * (speed * Time.DeltaTime);
+        if (t.Position.Z < removeBehindZ) Destroy(SceneObject);
+    }
+}
