@@ -13,6 +13,10 @@ public sealed class MoveCollectibles : Behaviour
     /// <summary>World depth behind the hand past which the holder is removed.</summary>
     public float removeBehindZ = -40f;
 
+    // the live holders, for whoever watches the track (the autoplay bot)
+    protected override void OnEnable() => World.Set<MoveCollectibles>().Add(this);
+    protected override void OnDisable() => World.Set<MoveCollectibles>().Remove(this);
+
     protected override void Update()
     {
         if (!move) return;
