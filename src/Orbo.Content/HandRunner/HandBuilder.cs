@@ -26,14 +26,14 @@ internal static class HandBuilder
     static readonly float[] FingerYaw = { -42f, -5f, 0f, 4f, 10f };
     static readonly float[][] SegmentLengths =
     {
-        new[] { 0.36f, 0.32f },
-        new[] { 0.36f, 0.3f, 0.26f },
-        new[] { 0.4f, 0.32f, 0.27f },
-        new[] { 0.37f, 0.3f, 0.25f },
-        new[] { 0.3f, 0.25f },
+        new[] { 0.44f, 0.4f },
+        new[] { 0.46f, 0.38f, 0.34f },
+        new[] { 0.5f, 0.42f, 0.36f },
+        new[] { 0.47f, 0.39f, 0.33f },
+        new[] { 0.4f, 0.34f },
     };
     static readonly float[] FingerWidth = { 0.27f, 0.23f, 0.24f, 0.23f, 0.2f };
-    const float FingerHeight = 0.2f;
+    const float FingerHeight = 0.22f;
 
     // ring looks by place in ringsGood (types 0, 1, 4, 5, 6, 7) and ringsBad (types 2, 3)
     static readonly (Color band, Color gem)[] GoodRings =
@@ -63,11 +63,11 @@ internal static class HandBuilder
             Holder = root.AddComponent<JewelleryHolder>(),
             TattooPatch = null!,
         };
-        parts.Skin.Add(HandBits.Part(root, "Palm", MeshShape.Box, new Vector3(1.32f, 0.3f, 1.3f), new Vector3(-0.02f, 0f, 0.02f), skin));
-        parts.Skin.Add(HandBits.Part(root, "Knuckles", MeshShape.Capsule, new Vector3(1.3f, 0.3f, 0.3f), new Vector3(-0.02f, 0f, 0.62f), skin));
-        parts.Skin.Add(HandBits.Part(root, "Wrist", MeshShape.Box, new Vector3(0.92f, 0.32f, 1.7f), new Vector3(0f, -0.01f, -1.45f), skin));
+        parts.Skin.Add(HandBits.Part(root, "Palm", MeshShape.Box, new Vector3(1.32f, 0.24f, 1.3f), new Vector3(-0.02f, -0.02f, 0.02f), skin));
+        parts.Skin.Add(HandBits.Part(root, "Knuckles", MeshShape.Capsule, new Vector3(1.28f, 0.22f, 0.26f), new Vector3(-0.02f, -0.03f, 0.62f), skin));
+        parts.Skin.Add(HandBits.Part(root, "Wrist", MeshShape.Box, new Vector3(0.92f, 0.32f, 1.3f), new Vector3(0f, -0.01f, -1.25f), skin));
         parts.Skin[^1].Transform.LocalRotation = Quaternion.Identity;
-        var patch = HandBits.Part(root, "TattooPatch", MeshShape.Box, new Vector3(0.62f, 0.02f, 0.56f), new Vector3(-0.02f, 0.155f, 0.02f), skin, shadow: false);
+        var patch = HandBits.Part(root, "TattooPatch", MeshShape.Box, new Vector3(0.62f, 0.02f, 0.56f), new Vector3(-0.02f, 0.105f, 0.02f), skin, shadow: false);
         parts.TattooPatch = patch;
 
         var jh = parts.Holder;
@@ -76,7 +76,7 @@ internal static class HandBuilder
 
         for (int k = 0; k < BraceletPlaces; k++)
         {
-            var place = root.AddChild("BraceletPlace" + k, new Vector3(0f, 0f, -0.92f - 0.27f * k));
+            var place = root.AddChild("BraceletPlace" + k, new Vector3(0f, 0f, -0.85f - 0.25f * k));
             var bp = new BraceletPosition { bracelets = new SceneObject?[BraceletColours.Length] };
             for (int b = 0; b < BraceletColours.Length; b++)
             {
@@ -109,12 +109,12 @@ internal static class HandBuilder
 
         if (withTriggers)
         {
-            var wrist = root.AddChild("WristTrigger", new Vector3(0f, 0f, -1.35f));
+            var wrist = root.AddChild("WristTrigger", new Vector3(0f, 0f, -1.25f));
             wrist.Layer = Layers.Player;
             AddTriggerBody(wrist);
             var box = wrist.AddComponent<BoxCollider>();
             box.IsTrigger = true;
-            box.Size = new Vector3(1.1f, 0.6f, 1.3f);
+            box.Size = new Vector3(1.1f, 0.6f, 1.2f);
             wrist.AddComponent(new FingerTipController { fingerId = 0, isWrist = true });
         }
         return parts;
@@ -124,7 +124,7 @@ internal static class HandBuilder
     {
         var skin = pal.Skins[0];
         float w = FingerWidth[f];
-        var root = hand.AddChild("Finger" + f, new Vector3(FingerX[f], 0.02f, FingerZ[f]));
+        var root = hand.AddChild("Finger" + f, new Vector3(FingerX[f], 0.05f, FingerZ[f]));
         root.Transform.LocalRotation = Mathx.Euler(f == 0 ? 8f : 0f, FingerYaw[f], 0f);
         var morluk = root.AddChild("Skin");
         var lengths = SegmentLengths[f];
@@ -172,15 +172,15 @@ internal static class HandBuilder
         for (int k = 0; k < 2; k++)
         {
             var longNail = HandBits.Part(nails, "Long" + k, k == 0 ? MeshShape.Box : MeshShape.Sphere,
-                new Vector3(w * 0.78f, 0.05f, 0.34f), new Vector3(0f, tipTop + 0.01f, z - 0.02f), pal.Nails[0]).SceneObject;
+                new Vector3(w * 0.86f, 0.06f, 0.46f), new Vector3(0f, tipTop + 0.012f, z + 0.02f), pal.Nails[0]).SceneObject;
             longNail.GetComponent<MeshRenderer>()!.Material = pal.Nails[0];
             var shortNail = HandBits.Part(nails, "Short" + k, k == 0 ? MeshShape.Box : MeshShape.Sphere,
-                new Vector3(w * 0.72f, 0.04f, 0.14f), new Vector3(0f, tipTop + 0.005f, z - 0.1f), pal.Nails[0]).SceneObject;
+                new Vector3(w * 0.8f, 0.045f, 0.18f), new Vector3(0f, tipTop + 0.006f, z - 0.12f), pal.Nails[0]).SceneObject;
             longNail.SetActive(false);
             if (k != 0) shortNail.SetActive(false);
             finger.nailTypes[k] = new NailTypes { nailLong = longNail, nailShort = shortNail };
         }
-        var purple = HandBits.Part(nails, "Broken", MeshShape.Box, new Vector3(w * 0.74f, 0.05f, 0.12f), new Vector3(0f, tipTop + 0.008f, z - 0.12f), Color.Hex(0x5B2A6E)).SceneObject;
+        var purple = HandBits.Part(nails, "Broken", MeshShape.Box, new Vector3(w * 0.82f, 0.06f, 0.2f), new Vector3(0f, tipTop + 0.01f, z - 0.12f), Color.Hex(0x5B2A6E)).SceneObject;
         purple.SetActive(false);
         finger.nailPurple = purple;
         finger.morluk = morluk;

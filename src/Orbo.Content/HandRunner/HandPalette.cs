@@ -14,7 +14,7 @@ internal sealed class HandPalette
     public static readonly Color RoseGold = Color.Hex(0xF2A38A);
 
     public readonly Material[] Nails = Mats(0xF7D9D0, 0xFF2E63, 0xB537F2, 0x2EC4FF, 0x3DDC84, 0xFFB000, 0xFF7AC8);
-    public readonly Material[] Skins = Mats(0xFFD2AE, 0xE8B08A, 0xB07A55);
+    public readonly Material[] Skins = Mats(0xF0B48E, 0xD99A6C, 0xA8704A);
     public readonly Material[] Bruises = Mats(0x9B5FA8, 0x8A5296, 0x6E3F7A);
     public readonly Material[] Hairs = Mats(0x5A3420, 0xF2C94C, 0xC0392B, 0x1E1E2A, 0xFF7AC8);
     public readonly Material[] Dresses;

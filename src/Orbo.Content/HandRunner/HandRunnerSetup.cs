@@ -21,13 +21,13 @@ public sealed class HandRunnerSetup : Behaviour
     public int dressMaterialTypeId;
     public int hairTypeId;
     public int hairMaterialId;
-    public float objectSpawnPositionZ = 40f;
+    public float objectSpawnPositionZ = 38f;
     public float ojeSpeed = 13f, lipssticksSpeed = 13f, obstacleSpeed = 13f, braceletSpeed = 12f, supriseSpeed = 13f, ringSpeed = 13f, tattooSpeed = 13f;
     public SceneObject? hand;
     public SceneObject? woman;
-    public Vector3 cameraOffset = new(0f, 9f, -14f);
-    public Vector3 cameraAngles = new(20f, 0f, 0f);
-    public Vector3 finalCameraPosition = new(0f, 12f, 30f);
+    public Vector3 cameraOffset = new(0f, 10f, -13f);
+    public Vector3 cameraAngles = new(26f, 0f, 0f);
+    public Vector3 finalCameraPosition = new(0f, 6.5f, 29f);
     public Vector3 finalCameraAngles = new(3f, 0f, 0f);
 
     protected override void Start()
