@@ -32,6 +32,10 @@ public sealed class WomanBigController : Behaviour
     public SceneObject? lipsstickAnimation;
     public bool run;
 
+    /// <summary>How often she was pleased and displeased in this level.</summary>
+    public int HappyCount { get; private set; }
+    public int UpsetCount { get; private set; }
+
     /// <summary>Her look at the start of a level, from the level record.</summary>
     public void Setup()
     {
@@ -107,6 +111,7 @@ public sealed class WomanBigController : Behaviour
 
     public void Happy()
     {
+        HappyCount++;
         var r = World.Random;
         animator?.SetFloat("HappyTypeId", r.Range(0, HappyVariants));
         animator?.SetTrigger("Happy");
@@ -115,6 +120,7 @@ public sealed class WomanBigController : Behaviour
 
     public void Upset()
     {
+        UpsetCount++;
         var r = World.Random;
         animator?.SetFloat("UpsetTypeId", r.Range(0, UpsetVariants));
         animator?.SetTrigger("Upset");
