@@ -16,6 +16,8 @@ public sealed class HandRunnerBot : IAutoplayBot
     const float LookAhead = 30f;
     const float TipReach = 0.5f;
     const float WristReach = 0.9f;
+    // a clipper or ring is 0.6 to 0.7 wide and a fingertip's trigger 0.32 round: closer than this they touch
+    const float DodgeReach = 0.8f;
     const float StartNudgePixels = 40f;
     const float Step = 0.25f;
 
@@ -153,9 +155,14 @@ public sealed class HandRunnerBot : IAutoplayBot
                     if (miss < WristReach) score += wanted ? -3f * urgency : 2f * urgency;
                     continue;
                 }
-                int finger = FingerAt(p.X - x);
-                if (finger < 0) continue;
-                float value = careless ? 3f : Value(gm, f, finger);
+                int finger = FingerAt(p.X - x, TipReach);
+                float value = finger >= 0 ? (careless ? 3f : Value(gm, f, finger)) : 0f;
+                // something to avoid must miss every fingertip, with room to spare
+                if (!careless && value >= 0f && IsHarmful(gm, f))
+                {
+                    int any = FingerAt(p.X - x, DodgeReach);
+                    if (any >= 0) value = Value(gm, f, any);
+                }
                 score -= value * urgency;
             }
             if (score < bestScore - 1e-4f) { bestScore = score; best = x; }
@@ -178,11 +185,14 @@ public sealed class HandRunnerBot : IAutoplayBot
         }
     }
 
+    static bool IsHarmful(GameManager gm, ObjectFeatureHolder f) =>
+        f.objectType == ObjectTypeOrbo.Obstacle || (f.objectType == ObjectTypeOrbo.Ring && f.isBad);
+
     /// <summary>The finger whose tip is nearest the lateral offset, within reach; -1 when none is.</summary>
-    int FingerAt(float dx)
+    int FingerAt(float dx, float reach)
     {
         int best = -1;
-        float bestD = TipReach;
+        float bestD = reach;
         for (int i = 0; i < 5; i++)
         {
             if (_tips[i] == null) continue;
