@@ -10,7 +10,7 @@ namespace Orbo.Engine;
 /// </summary>
 public sealed partial class World
 {
-    readonly List<SceneObject> _roots = new();
+    readonly SlotList<SceneObject> _roots = new();
     readonly List<Behaviour?> _all = new();
     readonly List<Behaviour?> _update = new();
     readonly List<Behaviour?> _fixed = new();
@@ -224,8 +224,7 @@ public sealed partial class World
     internal int RootIndexOf(SceneObject obj) => _roots.IndexOf(obj);
     internal void SetRootIndex(SceneObject obj, int index)
     {
-        _roots.Remove(obj);
-        _roots.Insert(Math.Clamp(index, 0, _roots.Count), obj);
+        _roots.MoveTo(obj, index);
     }
 
     /// <summary>Makes a free hierarchy live: every object joins the world, active ones wake and enable.</summary>

@@ -96,32 +96,8 @@ public sealed partial class EventingScript : Behaviour, IOwnsRecords
     /// <summary>Fails with the object named when a record sets a flag whose target it lacks.</summary>
     public static void Validate(EventingScript script)
     {
-        string? problem = null;
-        CheckTargets(script, ref problem);
+        string? problem = CheckTargets(script);
         if (problem != null) throw new InvalidOperationException($"Events on '{script.SceneObject.Name}': {problem}");
     }
 
-    static partial void CheckTargets(EventingScript script, ref string? problem);
-
-    partial void FireAnimators(Eventing e);
-    partial void ApplyAnimatorSpeeds(Eventing e);
-    partial void StopPlayer();
-    partial void FallPlayer();
-    partial void JumpPlayer();
-    partial void ChangeSplineSpeed(float speed);
-    partial void ChangeSplineFollow(float distance);
-    partial void ContinuousHaptic(float intensity, float sharpness, float duration);
-    partial void StopContinuousHaptic();
-    partial void StartSlide(bool finish);
-    partial void EndSlide(bool finish);
-    partial void SwitchToSuccessCamera(GameManager gm);
-    partial void StartX1X2Player();
-    partial void HideX1X2Interface();
-    partial void ReleaseX1X2Spear();
-    partial void SwitchToX2Camera(GameManager gm);
-    partial void EndStagePlayerAndFollowers(GameManager gm);
-    partial void PlaySounds(int first, int second);
-    partial void StartSlowMotion(float seconds);
-    partial void EndSlowMotion();
-    partial void RunCompanions();
 }

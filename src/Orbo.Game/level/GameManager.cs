@@ -72,7 +72,6 @@ public sealed partial class GameManager : Behaviour
     {
         var w = World;
         now = w.Clock.Now;
-        FindModeManagers();
 
         _orboPrefab = w.FindObjectOfType<OrboPrefab>();
         if (_orboPrefab == null)
@@ -285,10 +284,8 @@ public sealed partial class GameManager : Behaviour
             lm.stages[lm.stageIndex - 1].stageObjects?.SetActive(false);
             PlaySound(35);
         }
-        FindMoneyMachines();
         var stage = lm.stages[lm.stageIndex];
         stage.stageObjects?.SetActive(true);
-        PlaceZombies(stage);
         LevelHooks.Of(World).StageSetup.Invoke(this, stage);
         _stageTargets.Clear();
         CountDownChanged(false);
@@ -320,7 +317,6 @@ public sealed partial class GameManager : Behaviour
 
     public IEnumerator StageEndNewAfterTimeIE()
     {
-        StopOpponentsAndPlayer();
         LevelHooks.Of(World).StageEnd.Invoke(this);
         levelFinished = true;
         PlayFinishConfettiFX(new Vector3(0f, 0f, 20f));

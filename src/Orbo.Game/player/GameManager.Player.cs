@@ -7,7 +7,7 @@ public sealed partial class GameManager
 {
     public OrboPlayerController? _orboPlayerController;
 
-    partial void SetupPlayer()
+    void SetupPlayer()
     {
         var player = World.FindObjectOfType<OrboPlayerController>();
         if (player == null)

@@ -31,25 +31,6 @@ public partial class OrboPlayerController
         MoneySetup(_gameManager ?? World.FindObjectOfType<GameManager>()!);
     }
 
-    partial void FindIsActive() => isActive = World.FindObjectOfType<IsActive>();
-
-    partial void OpponentMoney(SceneObject opponent, ref int money, ref bool found)
-    {
-        var ai = opponent.GetComponent<KarakterAI>();
-        if (ai == null) return;
-        money = ai.collectedMoney;
-        found = true;
-    }
-
-    partial void MoneyContactRules(Collider other, ref bool endHandler)
-    {
-        if (!MoneyTriggerRules(other)) endHandler = true;
-    }
-
-    partial void MoneyValueTextRule() => MoneyValueText();
-    partial void RollingChainContactRules(Collider other) => ChainTriggerRules(other);
-    partial void CarryingPoseRule() => UpdateCarryingPos();
-
     // ------------------------------------------------------------------ trigger rules
 
     /// <summary>

@@ -93,7 +93,7 @@ public partial class OrboPlayerController : Behaviour
     public void Setup()
     {
         run = false;
-        FindIsActive();
+        isActive = World.FindObjectOfType<IsActive>();
         _gameManager = World.FindObjectOfType<GameManager>();
         _mainCameraTransform = World.Cameras.Main?.Transform;
         animator = GetComponent<Animator>() ?? animator;
@@ -144,18 +144,13 @@ public partial class OrboPlayerController : Behaviour
         if (crown == null) return;
         var lm = _gameManager?._levelManager;
         if (lm == null || lm.opponent1 == null || lm.opponent2 == null) return;
-        int m1 = 0, m2 = 0;
-        bool has1 = false, has2 = false;
-        OpponentMoney(lm.opponent1, ref m1, ref has1);
-        OpponentMoney(lm.opponent2, ref m2, ref has2);
-        if (!has1 || !has2) return;
-        bool leads = collectedMoney > m1 && collectedMoney > m2;
+        var o1 = lm.opponent1.GetComponent<KarakterAI>();
+        var o2 = lm.opponent2.GetComponent<KarakterAI>();
+        if (o1 == null || o2 == null) return;
+        bool leads = collectedMoney > o1.collectedMoney && collectedMoney > o2.collectedMoney;
         if (crown.ActiveSelf != leads) crown.SetActive(leads);
     }
 
-    // the money race tells the carried value of an opponent (its KarakterAI) and finds the act-once flag
-    partial void OpponentMoney(SceneObject opponent, ref int money, ref bool found);
-    partial void FindIsActive();
 
     // ------------------------------------------------------------------ locomotion
 
@@ -286,11 +281,9 @@ public partial class OrboPlayerController : Behaviour
     public IEnumerator WaitFOrSplineIE()
     {
         yield return Wait.Seconds(0.2f);
-        UpdateQueueHook(true);
+        UpdateQueue(true);
     }
 
-    // the money chain's queue update; the rolling-chain rules supply it
-    partial void UpdateQueueHook(bool value);
 
     // ------------------------------------------------------------------ jump
 

@@ -12,7 +12,8 @@ public sealed partial class GameManager
     public SceneObject?[] _clubGateHitFX = Array.Empty<SceneObject?>();
     public int _clubGateHitFXIndex;
 
-    partial void FindMoneyMachines()
+    /// <summary>Stage set-up: the machines of the stage by id, and the player's money rules.</summary>
+    public void FindMoneyMachines()
     {
         var found = World.FindObjectsWithTag("MoneyMachine");
         for (int id = 1; id <= 3; id++)
@@ -29,7 +30,8 @@ public sealed partial class GameManager
         player?.MoneySetup(this);
     }
 
-    partial void StopOpponentsAndPlayer()
+    /// <summary>Stage end: the opponents and the player stand.</summary>
+    public void StopOpponentsAndPlayer()
     {
         foreach (var ai in World.FindObjectsOfType<KarakterAI>()) ai.Stop();
         var player = World.FindObjectOfType<OrboPlayerController>();
