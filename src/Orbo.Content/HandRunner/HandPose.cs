@@ -3,15 +3,16 @@ using Orbo.Engine;
 namespace Orbo.Content.HandRunner;
 
 /// <summary>
-/// Curls the player's hand into a loose fist while the player's hand layer plays "HandClose" and spreads it on
-/// "HandOpen", so the player's hand-pose operations show on the hand rig.
+/// Shows the player's hand poses and signs on the hand rig: a loose fist while the hand layer plays "HandClose";
+/// while the sign layer plays "SignClose", rock curls every finger, paper keeps the hand flat and scissors keeps the
+/// index and middle fingers out.
 /// </summary>
 public sealed class HandPose : Behaviour
 {
     const float Ease = 8f;
     public Animator? animator;
     public Transform?[] fingers = Array.Empty<Transform?>();
-    float _curl;
+    readonly float[] _curl = new float[5];
     readonly System.Numerics.Quaternion[] _rest = new System.Numerics.Quaternion[5];
     bool _init;
 
@@ -25,15 +26,19 @@ public sealed class HandPose : Behaviour
             for (int i = 0; i < fingers.Length && i < _rest.Length; i++) if (fingers[i] != null) _rest[i] = fingers[i]!.LocalRotation;
         }
         var hand = anim.GetCurrentStateInfo(1);
-        float target = hand.IsName("HandClose") ? 1f : 0f;
-        float next = _curl + (target - _curl) * Mathx.Clamp01(Time.DeltaTime * Ease);
-        if (MathF.Abs(next - _curl) < 1e-4f) return;
-        _curl = next;
-        for (int i = 0; i < fingers.Length && i < _rest.Length; i++)
+        bool fist = hand.IsName("HandClose");
+        int sign = -1;
+        if (anim.LayerCount > 2 && anim.GetCurrentStateInfo(2).IsName("SignClose")) sign = (int)MathF.Round(anim.GetFloat("HandSignTypeId"));
+        float k = Mathx.Clamp01(Time.DeltaTime * Ease);
+        for (int i = 0; i < fingers.Length && i < _curl.Length; i++)
         {
+            bool curled = fist || sign == 0 || (sign == 2 && i != 1 && i != 2);
+            float next = _curl[i] + ((curled ? 1f : 0f) - _curl[i]) * k;
+            if (MathF.Abs(next - _curl[i]) < 1e-4f) continue;
+            _curl[i] = next;
             var f = fingers[i];
-            if (f == null) continue;
-            f.LocalRotation = _rest[i] * Mathx.Euler(75f * _curl, 0f, 0f);
+            if (f != null) f.LocalRotation = _rest[i] * Mathx.Euler(75f * next, 0f, 0f);
         }
+
     }
 }
