@@ -8,8 +8,20 @@ public class SpawnerTests
     sealed class Spawns : IDisposable
     {
         public readonly HandHost H = new(HandHost.SalonA, seed: 7);
-        public ObjectSpawner S => H.Spawner;
-        public Spawns() { H.Gm._playerInput = true; }
+        public ObjectSpawner S;
+        public Spawns() { S = H.Spawner; H.Gm._playerInput = true; }
+
+        /// <summary>A second spawner on a copy of the level's holder template, edited before its holders are made.</summary>
+        public void UseTemplate(Action<CollectibleHolder> edit)
+        {
+            var template = H.World.Instantiate(S.collectibleHolderGO!);
+            template.SetActive(false);
+            edit(template.GetComponent<CollectibleHolder>()!);
+            var o = new SceneObject(H.World, "TestSpawner");
+            S = o.AddComponent<ObjectSpawner>();
+            S.collectibleHolderGO = template;
+            H.World.Step(H.Host.FrameTime);
+        }
 
         /// <summary>Spawns once (no frame runs, so only these spawns happen); the new holder's shown object, or null.</summary>
         public SceneObject? Next()
@@ -74,8 +86,7 @@ public class SpawnerTests
     {
         using var s = new Spawns();
         // every draw shows a ring: the template's other kinds point at its rings
-        var template = s.S.collectibleHolderGO!.GetComponent<CollectibleHolder>()!;
-        template.ojes = template.bracelets = template.lipssticks = template.tattoos = template.rings;
+        s.UseTemplate(t => t.ojes = t.bracelets = t.lipssticks = t.tattoos = t.rings);
         s.S.isSupriseActive = s.S.isObstacleActive = false;
         s.S.collectibleCount = 4;
         for (int i = 1; i <= 4; i++)
@@ -143,5 +154,36 @@ public class SpawnerTests
         Assert.NotNull(s.Next());
         s.H.Gm.levelFinished = true;
         Assert.Null(s.Next());
+    }
+
+    [Fact]
+    public void A_holder_that_passed_the_hand_comes_back_fresh_for_a_later_spawn()
+    {
+        using var s = new Spawns();
+        s.S.collectibleCount = 1000;
+        s.S.isObstacleActive = s.S.isSupriseActive = false;
+        var first = s.Next()!;
+        var holder = first.Transform.Parent!.SceneObject;
+        first.GetComponent<IsActive>()!.isActive = false;
+        first.GetComponent<IsFinal>()!.isFinal = true;
+        first.Transform.LocalScale = new System.Numerics.Vector3(0.5f);
+        holder.Transform.Position = new System.Numerics.Vector3(0f, 1f, -45f);
+        s.H.World.Step(s.H.Host.FrameTime);
+        Assert.False(holder.ActiveSelf);
+        Assert.False(first.ActiveSelf);
+
+        SceneObject? again = null;
+        for (int i = 0; i < 12 && again == null; i++)
+        {
+            var o = s.Next()!;
+            if (o.Transform.Parent!.SceneObject == holder) again = o;
+        }
+        Assert.NotNull(again);
+        Assert.True(again!.GetComponent<IsActive>()!.isActive);
+        Assert.False(again.GetComponent<IsFinal>()!.isFinal);
+        Assert.Equal(System.Numerics.Vector3.One, again.Transform.LocalScale);
+        int shown = 0;
+        for (int i = 0; i < holder.Transform.ChildCount; i++) if (holder.Transform.GetChild(i).SceneObject.ActiveSelf) shown++;
+        Assert.Equal(1, shown);
     }
 }

@@ -13,6 +13,9 @@ public sealed class MaterialChanger : Behaviour
 
     bool _applied;
 
+    /// <summary>The next activation colours the object again (a reused holder shows a new object).</summary>
+    public void ResetLook() => _applied = false;
+
     protected override void OnEnable()
     {
         if (_applied) return;

@@ -4,7 +4,7 @@ namespace Orbo.Game;
 
 /// <summary>
 /// Slides a spawned holder towards the hand along its own backward axis once the spawner has dressed it. A holder
-/// far behind the hand has nothing left to meet and is removed.
+/// far behind the hand has nothing left to meet: it goes back to its spawner for reuse (or is removed).
 /// </summary>
 public sealed class MoveCollectibles : Behaviour
 {
@@ -12,6 +12,8 @@ public sealed class MoveCollectibles : Behaviour
     public float speed;
     /// <summary>World depth behind the hand past which the holder is removed.</summary>
     public float removeBehindZ = -40f;
+    /// <summary>The spawner that reuses this holder.</summary>
+    public ObjectSpawner? owner;
 
     // the live holders, for whoever watches the track (the autoplay bot)
     protected override void OnEnable() => World.Set<MoveCollectibles>().Add(this);
@@ -22,6 +24,8 @@ public sealed class MoveCollectibles : Behaviour
         if (!move) return;
         var t = Transform;
         t.Position -= t.Forward * (speed * Time.DeltaTime);
-        if (t.Position.Z < removeBehindZ) Destroy(SceneObject);
+        if (t.Position.Z >= removeBehindZ) return;
+        move = false;
+        if (owner == null || !owner.Recycle(this)) Destroy(SceneObject);
     }
 }

@@ -40,6 +40,10 @@ public sealed class ObjectSpawner : Behaviour
 
     /// <summary>The spawn interval drawn at start.</summary>
     public float rhythm;
+    /// <summary>Holders made up front; used ones come back from behind the hand and are dressed again.</summary>
+    public int poolSize = 8;
+
+    readonly Stack<SceneObject> _free = new();
 
     static float[] Steps(float from, int count)
     {
@@ -56,6 +60,8 @@ public sealed class ObjectSpawner : Behaviour
         generatedObstacleCount = 0;
         generatedCollectibleCount = 0;
         rhythm = World.Random.Range(RhythmMin, RhythmMax);
+        if (collectibleHolderGO != null)
+            for (int i = 0; i < poolSize; i++) _free.Push(MakeHolder());
         InvokeRepeating(SpawnRandom, FirstSpawnDelay, rhythm);
     }
 
@@ -69,7 +75,9 @@ public sealed class ObjectSpawner : Behaviour
         float z = lm?.objectSpawnPositionZ ?? 55f;
         var r = World.Random;
         float x = xPositionAlternatives.Length > 0 ? xPositionAlternatives[r.Range(0, xPositionAlternatives.Length)] : 0f;
-        var holderObject = World.Instantiate(collectibleHolderGO, new Vector3(x, SpawnHeight, z), Quaternion.Identity, Transform.Parent);
+        var holderObject = _free.Count > 0 ? _free.Pop() : MakeHolder();
+        holderObject.Transform.Position = new Vector3(x, SpawnHeight, z);
+        holderObject.Transform.Rotation = Quaternion.Identity;
         holderObject.SetActive(true);
         var holder = holderObject.GetComponent<CollectibleHolder>();
         var mover = holderObject.GetComponent<MoveCollectibles>();
@@ -118,6 +126,26 @@ public sealed class ObjectSpawner : Behaviour
             else Emit(holder, mover, holder.tattoos, lm?.tattooSpeed ?? 20f, Extra.Tattoo);
         }
         mover.move = true;
+    }
+
+    SceneObject MakeHolder()
+    {
+        var o = World.Instantiate(collectibleHolderGO!, Transform.Parent!);
+        o.SetActive(false);
+        var mover = o.GetComponent<MoveCollectibles>();
+        if (mover != null) mover.owner = this;
+        return o;
+    }
+
+    /// <summary>Takes a holder back once it has passed the hand; false when it cannot be reused yet (a gift still flies).</summary>
+    public bool Recycle(MoveCollectibles mover)
+    {
+        var holder = mover.GetComponent<CollectibleHolder>();
+        if (holder == null || holder.IsFlying()) return false;
+        holder.ResetItems();
+        mover.SceneObject.SetActive(false);
+        _free.Push(mover.SceneObject);
+        return true;
     }
 
     enum Extra { None, Colour, Tattoo }
