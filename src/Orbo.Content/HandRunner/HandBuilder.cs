@@ -125,7 +125,8 @@ internal static class HandBuilder
         var skin = pal.Skins[0];
         float w = FingerWidth[f];
         var root = hand.AddChild("Finger" + f, new Vector3(FingerX[f], 0.05f, FingerZ[f]));
-        root.Transform.LocalRotation = Mathx.Euler(f == 0 ? 8f : 0f, FingerYaw[f], 0f);
+        // the fingers rise a little off the table, so their backs (nails, rings) face the camera behind the hand
+        root.Transform.LocalRotation = Mathx.Euler(f == 0 ? 4f : -8f, FingerYaw[f], 0f);
         var morluk = root.AddChild("Skin");
         var lengths = SegmentLengths[f];
         var finger = new Finger { bogums = new Bogum[lengths.Length], nailTypes = new NailTypes[2] };

@@ -36,12 +36,12 @@ internal sealed class HandPalette
             new Material(Color.Hex(0x3BCEAC)) { Texture = "checker" },
             new Material(Color.Hex(0xB370CF)),
         };
-        TattooHand = Inks("grid", 0x1E1E2A, 0x1F3A93, 0x8E1B3A);
-        TattooArm = Inks("stripes", 0x1E1E2A, 0x0B6E4F, 0x6C3483);
-        TattooBelly = Inks("checker", 0x1E1E2A, 0xB03A2E, 0x154360);
-        TattooChestLeft = Inks("grid", 0x8E1B3A, 0x1E1E2A);
-        TattooChestRight = Inks("stripes", 0x1F3A93, 0x1E1E2A);
-        TattooLeg = Inks("checker", 0x0B6E4F, 0x1E1E2A, 0x6C3483);
+        TattooHand = Inks("grid", 0x1F3A93, 0xC0392B, 0x0B6E4F);
+        TattooArm = Inks("stripes", 0x0B6E4F, 0x6C3483, 0x1F3A93);
+        TattooBelly = Inks("checker", 0xB03A2E, 0x154360, 0x6C3483);
+        TattooChestLeft = Inks("grid", 0x8E1B3A, 0x1F3A93);
+        TattooChestRight = Inks("stripes", 0x1F3A93, 0x0B6E4F);
+        TattooLeg = Inks("checker", 0x0B6E4F, 0xC0392B, 0x6C3483);
         Polish = new List<Material>(Nails.Length);
         foreach (var n in Nails) Polish.Add(new Material(n.Color) { Emission = 0.15f });
     }
