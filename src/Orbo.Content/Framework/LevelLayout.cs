@@ -67,7 +67,6 @@ public static class LevelLayout
             var template = ctx.World.Resources.Template(resource)
                 ?? throw Fail(ctx, name.Length > 0 ? name : resource, $"no resource named '{resource}'");
             obj = Copier.Copy(template);
-            foreach (var c in obj.GetComponentsInChildren<IOwnsRecords>(true)) c.OwnRecords();
             if (name.Length > 0) obj.Name = name;
         }
         else obj = new SceneObject(name.Length > 0 ? name : "Object");

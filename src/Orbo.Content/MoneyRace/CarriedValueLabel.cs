@@ -14,6 +14,6 @@ public sealed class CarriedValueLabel : Behaviour
     {
         if (player == null || text == null || player.collectedMoney == _shown) return;
         _shown = player.collectedMoney;
-        text.text = _shown > 0 ? MoneyText.WithDollar(_shown) : "";
+        text.text = _shown > 0 ? MoneyText.Of(World).WithDollar(_shown) : "";
     }
 }

@@ -8,40 +8,19 @@ namespace Orbo.Game;
 /// object named in both ends inactive), followed by the companion components on the same object.
 /// An event may run any number of times; a contact volume fires once because its caller switches it off.
 /// </summary>
-public sealed partial class EventingScript : Behaviour, IOwnsRecords
+public sealed partial class EventingScript : Behaviour
 {
     public Eventing eventing = new();
     public GameManager? _gameManager;
 
-    // boxed so the engine's copy does not point it at the copy itself
-    System.Runtime.CompilerServices.StrongBox<SceneObject>? _copiedFrom;
-
-    // the engine calls this on the fresh copy while it still names the source object
-    protected override void OnCopied() => _copiedFrom = new(SceneObject);
-
-    protected override void Awake() => OwnRecord();
-
-    void IOwnsRecords.OwnRecords() => OwnRecord();
-
-    /// <summary>Gives a copy its own record whose references point into the copy.</summary>
-    void OwnRecord()
-    {
-        if (_copiedFrom == null) return;
-        var from = _copiedFrom.Value!;
-        _copiedFrom = null;
-        eventing = OwnedRecords.Remap(eventing, from, SceneObject);
-    }
-
     public void SetupE(GameManager gpm)
     {
-        OwnRecord();
         _gameManager = gpm;
         foreach (var o in eventing.activateObjects) o?.SetActive(false);
     }
 
     public void ExecuteEvents()
     {
-        OwnRecord();
         var e = eventing;
         if (_gameManager == null) _gameManager = SceneObject.World?.FindObjectOfType<GameManager>();
         var gm = _gameManager;
@@ -83,7 +62,7 @@ public sealed partial class EventingScript : Behaviour, IOwnsRecords
         }
         if (e.slowMotionEffect > 0f)
         {
-            PlaySounds(11, 65);
+            PlaySounds(SoundIds.SlowMotionStarts, SoundIds.SlowMotionStartsLow);
             StartSlowMotion(e.slowMotionEffect);
         }
         if (e.thereInNoiseFalse && gm != null) gm._thereIsNoise = false;

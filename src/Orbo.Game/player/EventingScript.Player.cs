@@ -5,7 +5,6 @@ namespace Orbo.Game;
 // What stage events do to the player character and the zip lines.
 public sealed partial class EventingScript
 {
-    const int SlideVoiceStart = 1, SlideVoiceEnd = 2, SlideSound = 1;
     const float SpearFlightSpeed = 15f;
 
     OrboPlayerController? Player() => _gameManager?._orboPlayerController ?? SceneObject.World?.FindObjectOfType<OrboPlayerController>();
@@ -57,8 +56,8 @@ public sealed partial class EventingScript
         else e.sliderManager?.ActivateSlidingParticleFX(true);
         var gm = _gameManager;
         VibrationOf()?.Vibrate(0.4f, 0.4f, 15f);
-        gm?._PlayerVoice?.Speech(SlideVoiceStart);
-        gm?._slideNoise?.PlaySFX(SlideSound);
+        gm?._PlayerVoice?.Speech(SoundIds.VoiceSlideStarts);
+        gm?._slideNoise?.PlaySFX(SoundIds.SlideZipLine);
     }
 
     void EndSlide(bool finish)
@@ -77,14 +76,14 @@ public sealed partial class EventingScript
         VibrationOf()?.StopContinuousHaptic();
         var gm = _gameManager;
         gm?._slideNoise?.StopAllSounds();
-        gm?._PlayerVoice?.Speech(SlideVoiceEnd);
+        gm?._PlayerVoice?.Speech(SoundIds.VoiceSlideEnds);
     }
 
     void StartX1X2Player()
     {
         var p = Player();
         if (p == null) return;
-        p.animator?.SetTrigger("Idle");
+        p.animator?.SetTrigger(RunnerAnim.Idle);
         p.gameWillEnd = true;
     }
 

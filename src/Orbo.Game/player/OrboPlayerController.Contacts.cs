@@ -10,8 +10,6 @@ namespace Orbo.Game;
 /// </summary>
 public partial class OrboPlayerController
 {
-    const int CheckpointSound = 35;
-
     protected override void OnTriggerEnter(Collider other)
     {
         var hooks = LevelHooks.Of(World);
@@ -44,7 +42,7 @@ public partial class OrboPlayerController
             StartRoutine(PlayerFallWaterIE());
             return;
         }
-        animator?.SetTrigger("Injured");
+        animator?.SetTrigger(RunnerAnim.Injured);
         StartRoutine(GetWell());
     }
 
@@ -68,7 +66,7 @@ public partial class OrboPlayerController
         else if (o.CompareTag("CP"))
         {
             o.SetActive(false);
-            _gameManager?._makeNoise?.PlaySFX(CheckpointSound);
+            _gameManager?._makeNoise?.PlaySFX(SoundIds.NewStage);
         }
     }
 

@@ -128,6 +128,6 @@ public partial class OrboPlayerController
     /// <summary>The chain's count text: "$300", or nothing at 0.</summary>
     public void RefreshDollarCount()
     {
-        if (dollarCountText != null) dollarCountText.text = dollarAmount > 0 ? MoneyText.ChainAmount(dollarAmount) : "";
+        if (dollarCountText != null) dollarCountText.text = dollarAmount > 0 ? MoneyText.Of(World).ChainAmount(dollarAmount) : "";
     }
 }

@@ -159,7 +159,7 @@ public partial class OrboPlayerController : Behaviour
     {
         isMoving = true;
         moveSpeed = 3f * speed;
-        animator?.SetTrigger("Run");
+        animator?.SetTrigger(RunnerAnim.Run);
     }
 
     public void Stop()
@@ -172,26 +172,26 @@ public partial class OrboPlayerController : Behaviour
     {
         if (animator == null) return;
         animator.Enabled = true;
-        animator.SetTrigger("Run");
+        animator.SetTrigger(RunnerAnim.Run);
     }
 
     public void GotoIdle()
     {
         if (animator == null) return;
         animator.Enabled = true;
-        animator.SetTrigger("Idle");
+        animator.SetTrigger(RunnerAnim.Idle);
     }
 
     public void Dance()
     {
         if (animator != null) animator.Enabled = true;
         if (fullBodyIK != null) fullBodyIK.Weight = 0f;
-        animator?.SetTrigger("RunInPlace");
+        animator?.SetTrigger(RunnerAnim.RunInPlace);
     }
 
     public void GotoPose()
     {
-        animator?.SetTrigger("JumpPose");
+        animator?.SetTrigger(RunnerAnim.JumpPose);
         StartRoutine(GotoPoseAnimIE());
     }
 
@@ -217,18 +217,18 @@ public partial class OrboPlayerController : Behaviour
         yield return Wait.Seconds(0.7f);
     }
 
-    public void ThrowSpearTrigger() => animator?.SetTrigger("Throw");
-    public void HandClose() => animator?.SetTrigger("HandClose");
-    public void HandOpen() => animator?.SetTrigger("HandOpen");
+    public void ThrowSpearTrigger() => animator?.SetTrigger(RunnerAnim.Throw);
+    public void HandClose() => animator?.SetTrigger(RunnerAnim.HandClose);
+    public void HandOpen() => animator?.SetTrigger(RunnerAnim.HandOpen);
 
     public void SignClose(int signTypeId)
     {
         if (animator == null) return;
-        animator.SetFloat("HandSignTypeId", signTypeId);
-        animator.SetTrigger("SignClose");
+        animator.SetFloat(RunnerAnim.HandSignTypeId, signTypeId);
+        animator.SetTrigger(RunnerAnim.SignClose);
     }
 
-    public void SignOpen() => animator?.SetTrigger("SignOpen");
+    public void SignOpen() => animator?.SetTrigger(RunnerAnim.SignOpen);
 
     // ------------------------------------------------------------------ cut scenes
 
@@ -236,8 +236,8 @@ public partial class OrboPlayerController : Behaviour
     {
         if (animator != null)
         {
-            animator.SetFloat("X", 0f);
-            animator.SetFloat("Y", 0f);
+            animator.SetFloat(RunnerAnim.X, 0f);
+            animator.SetFloat(RunnerAnim.Y, 0f);
             animator.ApplyRootMotion = false;
         }
         if (_body != null)
@@ -260,15 +260,15 @@ public partial class OrboPlayerController : Behaviour
     }
 
     // bound by name from animation events
-    void StartSpeech() => _gameManager?._PlayerVoice?.Speech(0);
+    void StartSpeech() => _gameManager?._PlayerVoice?.Speech(SoundIds.VoiceRunStart);
 
     void ResetValues()
     {
         if (animator == null) return;
-        animator.ResetTrigger("Cover");
-        animator.ResetTrigger("CancelCvr");
-        animator.ResetTrigger("Vault");
-        animator.SetBool("Crouch", false);
+        animator.ResetTrigger(RunnerAnim.Cover);
+        animator.ResetTrigger(RunnerAnim.CancelCvr);
+        animator.ResetTrigger(RunnerAnim.Vault);
+        animator.SetBool(RunnerAnim.Crouch, false);
     }
 
     public IEnumerator SetSpeedIE(float speed)

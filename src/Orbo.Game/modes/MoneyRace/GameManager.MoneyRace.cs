@@ -11,6 +11,12 @@ public sealed partial class GameManager
     /// <summary>Club-gate hit effects, filled by level content; the gates take them in turn.</summary>
     public SceneObject?[] _clubGateHitFX = Array.Empty<SceneObject?>();
     public int _clubGateHitFXIndex;
+    /// <summary>The opponents may run: from the player's first drag until the stage ends.</summary>
+    public bool canAIMove;
+    /// <summary>The lying notes of the arena, the opponents' targets.</summary>
+    public List<SceneObject> monies = new();
+    /// <summary>The next spawned note's number (its name).</summary>
+    public int moneyId;
 
     /// <summary>Stage set-up: the machines of the stage by id, and the player's money rules.</summary>
     public void FindMoneyMachines()
@@ -39,7 +45,7 @@ public sealed partial class GameManager
         var agent = player.GetComponent<NavAgent>();
         if (agent != null) agent.Enabled = false;
         var animator = player.GetComponent<Animator>();
-        animator?.SetFloat("X", 0f);
-        animator?.SetFloat("Y", 0f);
+        animator?.SetFloat(RunnerAnim.X, 0f);
+        animator?.SetFloat(RunnerAnim.Y, 0f);
     }
 }

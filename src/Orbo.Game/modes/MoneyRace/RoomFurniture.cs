@@ -32,6 +32,6 @@ public sealed class RoomFurniture : Behaviour
         int saved = p?.dollarAmount ?? 0;
         string? line = null;
         foreach (var room in w.FindObjectsOfType<RoomFurniture>())
-            if (room.pricaText != null) room.pricaText.text = line ??= PriceTags.Saved(saved);
+            if (room.pricaText != null) room.pricaText.text = line ??= PriceTags.Saved(w, saved);
     }
 }
