@@ -6,10 +6,14 @@ namespace Orbo.Game.Tests.HandRunner;
 /// <summary>Whole runs: objects sliding into the hand through the physics, the bot steering, the careless bot.</summary>
 public class HandRunnerPlayTests
 {
-    [Fact]
-    public void A_sliding_polish_reaches_the_fingertip_in_its_lane_and_paints_that_nail()
+    [Theory]
+    [InlineData(1f / 60f)]
+    [InlineData(1f / 4f)]
+    public void A_sliding_polish_reaches_the_fingertip_in_its_lane_and_paints_that_nail(float frameTime)
     {
+        // slow frames too: on a busy machine an object must not pass through a fingertip between two looks
         using var h = new HandHost(HandHost.SalonA);
+        h.Host.FrameTime = frameTime;
         var tip = h.Tip(3).Transform.Position;
         var polish = h.Item("Polish");
         polish.GetComponent<MaterialChanger>()!.materialId = 5;
