@@ -102,6 +102,8 @@ public class HandRuleTests
             Assert.True(b[1].ringsGood[2]!.ActiveSelf);
             Assert.True(b[2].ringsGood[5]!.ActiveSelf);
             Assert.Equal(3, RingsShown(jh, 1));
+            // the looks are the level's own, on that hand, not the template's
+            Assert.True(b[2].ringsGood[5]!.Transform.IsChildOf(jh.Transform) && b[2].ringsGood[5]!.ActiveInHierarchy);
         }
         Assert.Equal(3, h.Woman.HappyCount);
 

@@ -3,7 +3,7 @@ using Orbo.Engine;
 namespace Orbo.Game;
 
 /// <summary>One bracelet place on the wrist: one bracelet object per bracelet type.</summary>
-[Serializable]
+[OwnedRecord]
 public sealed class BraceletPosition
 {
     public SceneObject?[] bracelets = Array.Empty<SceneObject?>();

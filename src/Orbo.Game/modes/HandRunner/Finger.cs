@@ -6,7 +6,7 @@ namespace Orbo.Game;
 /// One finger of a hand: its ring places in filling order, its nail shapes, the broken bruised nail, the skin
 /// object whose material shows a bruise or healthy skin, and its two effects.
 /// </summary>
-[Serializable]
+[OwnedRecord]
 public sealed class Finger
 {
     public Bogum[] bogums = Array.Empty<Bogum>();

@@ -1,7 +1,9 @@
+using Orbo.Engine;
+
 namespace Orbo.Game;
 
 /// <summary>A hand: five fingers (0 to 4) and the wrist's bracelet places, filled in index order.</summary>
-[Serializable]
+[OwnedRecord]
 public sealed class Hand
 {
     public Finger[] fingers = Array.Empty<Finger>();

@@ -3,7 +3,7 @@ using Orbo.Engine;
 namespace Orbo.Game;
 
 /// <summary>One nail shape of a finger: its long (painted) and short (natural) nail.</summary>
-[Serializable]
+[OwnedRecord]
 public sealed class NailTypes
 {
     public SceneObject? nailLong;
