@@ -27,8 +27,8 @@ public sealed class HandRunnerSetup : Behaviour
     public SceneObject? woman;
     public Vector3 cameraOffset = new(0f, 10f, -13f);
     public Vector3 cameraAngles = new(26f, 0f, 0f);
-    public Vector3 finalCameraPosition = new(3f, 7f, 25.5f);
-    public Vector3 finalCameraAngles = new(3f, -9f, 0f);
+    public Vector3 finalCameraPosition = new(2f, 7.5f, 23f);
+    public Vector3 finalCameraAngles = new(2f, -5f, 0f);
 
     protected override void Start()
     {

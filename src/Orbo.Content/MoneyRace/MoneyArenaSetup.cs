@@ -17,7 +17,7 @@ public sealed class MoneyArenaSetup : Behaviour
     public SceneObject? opponent2;
     public Vector3 arenaMin = new(-14f, 0f, -19f), arenaMax = new(14f, 0f, 19f);
     public Vector3 cameraOffset = new(0f, 19f, -12.5f);
-    public float movementSpeed = 8f;
+    [LayoutRange(0, 200, AboveMin = true)] public float movementSpeed = 8f;
 
     protected override void Start()
     {
