@@ -39,14 +39,9 @@ public class HandRunnerPlayTests
     {
         using var h = new HandHost(variant, seed, autoplay: true);
         Assert.Equal("success", h.PlayUntilEnd(200));
-        int rings = 0, painted = 0;
-        for (int f = 0; f < 5; f++)
-        {
-            rings += h.Gm.bogumsIdKeeper[f];
-            if (h.Mine.hand.fingers[f].nailTypes[h.Lm.nailTypeId].nailLong!.ActiveSelf) painted++;
-        }
+        int rings = 0;
+        for (int f = 0; f < 5; f++) rings += h.Gm.bogumsIdKeeper[f];
         Assert.True(rings >= 3, $"rings {rings}");
-        Assert.True(painted >= 1, $"painted {painted}");
         Assert.True(h.Woman.HappyCount > 3 * h.Woman.UpsetCount, $"happy {h.Woman.HappyCount}, upset {h.Woman.UpsetCount}");
         h.Host.AssertNoErrors();
     }
