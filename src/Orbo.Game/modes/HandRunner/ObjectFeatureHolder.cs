@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Orbo.Engine;
 
@@ -46,14 +45,17 @@ public sealed class ObjectFeatureHolder : Behaviour
         throwToAPosition = true;
     }
 
-    /// <summary>Leaves the track a moment after it was taken.</summary>
-    public void Deactivate() => StartRoutine(DeactivateIE());
+    Action? _hide;
 
-    IEnumerator DeactivateIE()
+    /// <summary>Leaves the track a moment after it was taken.</summary>
+    public void Deactivate()
     {
-        yield return Wait.Seconds(DeactivateDelay);
-        SceneObject.SetActive(false);
+        // a delayed call with one kept delegate: taking objects allocates nothing
+        _hide ??= Hide;
+        Invoke(_hide, DeactivateDelay);
     }
+
+    void Hide() => SceneObject.SetActive(false);
 
     protected override void Update()
     {
