@@ -41,6 +41,8 @@ public sealed partial class World
 
     public GameTime Time { get; } = new();
     public RandomSource Random { get; set; }
+    /// <summary>Effects made so far; each takes the next number for its own random seed.</summary>
+    internal int EffectSerial;
     public IClock Clock { get; set; }
     public RoutineRunner Routines { get; }
     public DelayedCalls Delayed { get; }

@@ -6,6 +6,7 @@ namespace Orbo.Engine;
 /// </summary>
 internal static class EffectRandom
 {
-    static int _counter;
-    public static RandomSource Create(World world) => new(unchecked(world.Random.Seed * 7919 + Interlocked.Increment(ref _counter)));
+    // numbered per world: a count shared by every world of the process would make a world's effects depend on
+    // what other worlds (tests in parallel, a warm-up world) did before
+    public static RandomSource Create(World world) => new(unchecked(world.Random.Seed * 7919 + ++world.EffectSerial));
 }

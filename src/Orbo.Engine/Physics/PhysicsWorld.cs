@@ -37,6 +37,7 @@ public sealed partial class PhysicsWorld
         // the regular solve order of contacts and constraints changes from one process to the next, so the same
         // bodies and input ended a few millionths apart; a replay must step to the same poses bit for bit
         _j.SolveMode = Jitter2.SolveMode.Deterministic;
+        SeedBroadPhase(_j.DynamicTree);
         _j.Gravity = new JVector(0, -9.81f, 0);
         _j.BroadPhaseFilter = new SolidFilter();
         _j.NarrowPhaseFilter = new SolidFilter();
@@ -45,6 +46,17 @@ public sealed partial class PhysicsWorld
         _rayPre = RayPre;
         _rayPost = RayPost;
         _sink = new ProxySink(_proxies);
+    }
+
+    // Jitter2's broad-phase tree draws from a random source of its own, seeded from the clock, when it reshapes
+    // itself; the tree's shape sets the order in which touching pairs are found, and so where a pile of bodies
+    // ends up. A fixed seed makes the same input give the same tree, in every process.
+    static readonly System.Reflection.FieldInfo? TreeRandom =
+        typeof(DynamicTree).GetField("random", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic);
+
+    static void SeedBroadPhase(DynamicTree tree)
+    {
+        if (TreeRandom?.FieldType == typeof(Random)) TreeRandom.SetValue(tree, new Random(1));
     }
 
     /// <summary>Gravity in m/s² (default 9.81 down).</summary>

@@ -51,12 +51,13 @@ public sealed class ReplayTests : IDisposable
         // each run is a program of its own, as from the command line: the physics engine numbers its bodies per
         // process, and bodies knocked into one another meet in that order
         string replay = Path.Combine(_dir, $"level{level}.replay"), recorded = Path.Combine(_dir, "recorded.json"), replayed = Path.Combine(_dir, "replayed.json");
-        var (code, output) = DesktopProcess.Run("--headless", "--autoplay", "--level", level.ToString(), "--seed", "5", "--seconds", "45",
+        // 22 s: the splash and the mode's own level (the duel's knock-down comes at about 20 s), not the next mode's
+        var (code, output) = DesktopProcess.Run("--headless", "--autoplay", "--level", level.ToString(), "--seed", "5", "--seconds", "22",
             "--record", replay, "--report", recorded, "--data-dir", Path.Combine(_dir, "data"));
         Assert.True(code == 0, $"{mode}: {output}");
         (code, output) = DesktopProcess.Run("--headless", "--replay", replay, "--report", replayed, "--data-dir", Path.Combine(_dir, "other"));
         Assert.True(code == 0, $"{mode}: {output}");
-        Assert.Contains("replay reproduced the recorded run: 2700 frames", output);
+        Assert.Contains("replay reproduced the recorded run: 1320 frames", output);
         Assert.Equal(File.ReadAllText(recorded), File.ReadAllText(replayed));
         // the replay played on its own copy of the saves: the folder it was given holds none
         Assert.False(File.Exists(Path.Combine(_dir, "other", "prefs.json")));
