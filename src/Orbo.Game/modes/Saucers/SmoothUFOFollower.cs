@@ -11,7 +11,7 @@ namespace Orbo.Game;
 public sealed class SmoothUFOFollower : Behaviour
 {
     public Transform? target;
-    public Vector3 Offset = new(0f, 7f, 40f);
+    public Vector3 Offset = new(0f, 8.5f, 40f);
     public float heightDamping = 2f;
     public float rotationDamping = 3f;
     /// <summary>How much of the saucer's sideways place the camera takes (0 stays on the centre line).</summary>
