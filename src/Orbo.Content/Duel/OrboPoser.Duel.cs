@@ -16,6 +16,15 @@ public sealed partial class OrboPoser
         else if (anim.GetBool("Scissors")) signId = 2;
     }
 
+    partial void ModeSignArm(string state, ref Pose p, ref float handScale, ref bool held)
+    {
+        if (!state.StartsWith("Duel", StringComparison.Ordinal)) return;
+        // the duel shows the chosen sign straight out at the other fighter, big enough to read from the crowd
+        p.armRx = -100f; p.armRz = 4f; p.elbowR = -8f;
+        handScale = 1.8f;
+        held = true;
+    }
+
     partial void ModePose(string state, float t, float n, Animator anim, ref Pose p, ref bool posed)
     {
         posed = true;

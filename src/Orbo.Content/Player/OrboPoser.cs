@@ -76,14 +76,17 @@ public sealed partial class OrboPoser : Behaviour
         }
 
         var sign = anim.GetCurrentStateInfo(2);
+        float signScale = 1f;
         if (sign.IsName("SignClose"))
         {
-            target.armRx = -150f; target.armRz = 10f; target.elbowR = -10f;
+            bool held = false;
+            ModeSignArm(info.Name, ref target, ref signScale, ref held);
+            if (!held) { target.armRx = -150f; target.armRz = 10f; target.elbowR = -10f; }
         }
 
         _pose = Pose.Lerp(_pose, target, Mathx.Clamp01(Time.DeltaTime * Ease));
         Apply(_pose);
-        ApplyHands(anim, sign);
+        ApplyHands(anim, sign, signScale);
     }
 
     static float S(float x) => MathF.Sin(x);
@@ -292,7 +295,7 @@ public sealed partial class OrboPoser : Behaviour
         if (shinR != null) shinR.LocalRotation = Mathx.Euler(p.kneeR, 0f, 0f);
     }
 
-    void ApplyHands(Animator anim, in AnimatorStateInfo sign)
+    void ApplyHands(Animator anim, in AnimatorStateInfo sign, float signScale)
     {
         var hand = anim.GetCurrentStateInfo(1);
         bool closed = hand.IsName("HandClose");
@@ -307,11 +310,14 @@ public sealed partial class OrboPoser : Behaviour
         SetActive(veeR, signId == 2);
         float s = closed ? 0.8f : open ? 1.25f : 1f;
         if (handL != null) handL.LocalScale = new Vector3(s, s, s);
+        if (signId >= 0 && signScale != 1f) s = signScale;
         if (handR != null) handR.LocalScale = new Vector3(s, s, s);
     }
 
     /// <summary>A mode's own base-state poses (states the runner does not have); sets posed when it posed.</summary>
     partial void ModePose(string state, float t, float n, Animator anim, ref Pose p, ref bool posed);
+    /// <summary>A mode's own way of holding up the sign hand in a base state; sets held when it placed the arm.</summary>
+    partial void ModeSignArm(string state, ref Pose p, ref float handScale, ref bool held);
     /// <summary>A mode's own sign hand (-1 none, 0 fist, 1 open hand, 2 two fingers).</summary>
     partial void ModeSign(Animator anim, ref int signId);
 

@@ -33,7 +33,8 @@ internal static class CostumeTemplates
         var sr = shimmer.GetComponent<MeshRenderer>()!;
         sr.CastShadow = false;
         sr.Material.Emission = 0.4f;
-        var labelObject = o.AddChild("Label", new Vector3(0f, 3.1f, -0.12f));
+        // standing on top of the banner, where nothing of the gate can cover it
+        var labelObject = o.AddChild("Label", new Vector3(0f, 3.75f, -0.12f));
         var text = labelObject.AddComponent<TextMesh>();
         text.Size = 0.42f; text.Bold = true; text.Effect = TextEffect.Outline; text.EffectColor = new Color(0, 0, 0, 0.7f);
         var box = o.AddComponent<BoxCollider>();

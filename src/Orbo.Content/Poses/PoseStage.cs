@@ -152,7 +152,8 @@ public sealed class PoseStage : Behaviour
         canvasObject.Transform.SetParent(Transform, false);
         canvasObject.AddComponent<RectTransform>().Stretch();
         canvasObject.AddComponent<Canvas>().SortOrder = -5;
-        var text = UiKit.Text(canvasObject, "Hint", hint, 54f, Color.White, UiKit.Top, new Vector2(980f, 150f), new Vector2(0f, -470f),
+        // low on the screen, on the empty floor in front of the character: the wall grows over the top half as it comes
+        var text = UiKit.Text(canvasObject, "Hint", hint, 54f, Color.White, UiKit.Bottom, new Vector2(980f, 150f), new Vector2(0f, 260f),
             effect: TextEffect.Outline);
         text.RaycastTarget = false;
         _hintObject = canvasObject;

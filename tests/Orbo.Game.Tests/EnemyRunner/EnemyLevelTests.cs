@@ -5,7 +5,7 @@ namespace Orbo.Game.Tests.EnemyRunner;
 /// <summary>The twin-run level played whole by the runner bot: one swipe steers the player and the twin beside it.</summary>
 public class EnemyLevelTests
 {
-    static (LevelAttempt attempt, int retries, OrboEnemyController twin, MoneyMachine machine) Play(bool aimForFailure, int seed)
+    static (LevelAttempt attempt, int retries, OrboEnemyController twin, MoneyMachine machine, float edge) Play(bool aimForFailure, int seed)
     {
         using var host = new GameHost(seed);
         host.Session.StartLevel = host.LevelOf("EnemyRunner_Twin");
@@ -14,15 +14,26 @@ public class EnemyLevelTests
         var bot = new RunnerAutoplayBot();
         host.StartLevel();
         double end = host.World.Time.UnscaledTime + 90;
+        // the nearest either runner came to a side of the picture while the level was running (once the camera has
+        // settled on the start)
+        float edge = 0.5f;
         while (host.World.Time.UnscaledTime < end)
         {
             if (bot.Handles(host.World)) bot.Tick(host.World, host.FrameTime);
             host.Frames(1);
+            var cam = host.World.Cameras.Main;
+            var twinNow = host.World.FindObjectOfType<OrboEnemyController>();
+            if (cam != null && twinNow != null && !host.GameManager.levelFinished && host.World.Time.UnscaledTime > 0.5)
+                foreach (var runner in new[] { host.GameManager._orboPlayerController!.Transform, twinNow.Transform })
+                {
+                    float x = cam.WorldToViewportPoint(runner.Position).X;
+                    edge = MathF.Min(edge, MathF.Min(x, 1f - x));
+                }
             if (host.Session.Attempts.Count > 0 && host.Session.Attempts[^1].Outcome != "unfinished") break;
         }
         host.Seconds(3);
         host.AssertNoErrors();
-        return (host.Session.Attempts[^1], host.Holder.levelRestartCount, host.Find<OrboEnemyController>(), host.Find<MoneyMachine>());
+        return (host.Session.Attempts[^1], host.Holder.levelRestartCount, host.Find<OrboEnemyController>(), host.Find<MoneyMachine>(), edge);
     }
 
     [Theory]
@@ -30,8 +41,9 @@ public class EnemyLevelTests
     [InlineData(4)]
     public void The_twin_runs_its_lane_beside_the_player_and_pays_its_machine(int seed)
     {
-        var (a, retries, twin, machine) = Play(aimForFailure: false, seed);
+        var (a, retries, twin, machine, edge) = Play(aimForFailure: false, seed);
         Assert.Equal("success", a.Outcome);
+        Assert.True(edge > 0.15f, $"a runner came within {edge:0.00} of the picture's side");
         Assert.Equal(0, retries);
         Assert.False(twin.unpinned);
         Assert.True(twin.hitCount < 2);
@@ -41,7 +53,7 @@ public class EnemyLevelTests
     [Fact]
     public void Running_into_a_saw_fails_the_level_once()
     {
-        var (a, retries, _, _) = Play(aimForFailure: true, seed: 2);
+        var (a, retries, _, _, _) = Play(aimForFailure: true, seed: 2);
         Assert.Equal("failure", a.Outcome);
         Assert.Equal(1, retries);
     }

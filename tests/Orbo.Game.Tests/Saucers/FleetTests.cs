@@ -46,6 +46,27 @@ public class FleetTests
     }
 
     [Fact]
+    public void The_camera_eases_sideways_after_a_fleet_steered_to_the_edge_and_back()
+    {
+        using var h = new SaucerHost();
+        h.TakeOff();
+        var cam = h.Fleet._smoothUfoFollower!;
+        Assert.Equal(0f, cam.Transform.Position.X, 3);
+        h.World.Input.FeedAxis("Horizontal", 1f);
+        h.Seconds(0.2);
+        float early = cam.Transform.Position.X;
+        Assert.InRange(early, 0.01f, h.Front.Position.X * cam.sideShare - 0.5f);
+        h.Seconds(2);
+        // most of the way across, never as far as the saucer: it sits inside the picture with the far side in view
+        float far = h.Front.Position.X;
+        Assert.InRange(cam.Transform.Position.X, far * cam.sideShare - 0.3f, far * cam.sideShare + 0.01f);
+        h.World.Input.FeedAxis("Horizontal", -1f);
+        h.Seconds(3);
+        Assert.InRange(cam.Transform.Position.X, h.Front.Position.X * cam.sideShare - 0.01f, h.Front.Position.X * cam.sideShare + 0.3f);
+        h.Host.AssertNoErrors();
+    }
+
+    [Fact]
     public void Saucers_bank_with_their_place_and_level_out_after_0_6_s_without_input()
     {
         using var h = new SaucerHost();

@@ -252,7 +252,7 @@ public sealed class OpponentController : DuelCharacter
             PlayerSmash();
             ui?.HideOptionButtons();
             ui?.ActivateDamageIndicatorButton(false);
-            ui?.UpdateLevelEndInfoSuccess();
+            ui?.ShowLevelEndStars();
             gm?.StageEndNewAfterTime();
         }
         ui?.ChangeOpponentHealthBar(_health / 100f);

@@ -39,6 +39,17 @@ public partial class UIManager
         DamageIndicatorStopped?.Invoke();
     }
 
+    /// <summary>
+    /// A knock-out earns all three stars on the success panel; its amounts are the level's own, which the panel
+    /// fills when it opens.
+    /// </summary>
+    public void ShowLevelEndStars()
+    {
+        Show(levelCompletedStar1, true);
+        Show(levelCompletedStar2, true);
+        Show(levelCompletedStar3, true);
+    }
+
     /// <summary>Shows or hides every duel element: bars, option buttons and the stop button.</summary>
     public void ShowDuelInterface(bool on)
     {
