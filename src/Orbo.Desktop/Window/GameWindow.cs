@@ -52,7 +52,7 @@ public sealed unsafe class GameWindow : IDisposable
         _fonts = new FontBank();
         _scene = new SceneRenderer(_textures, _fonts);
         _interface = new InterfaceRenderer(_fonts, _textures);
-        _input = new InputMapper();
+        _input = new InputMapper { ButtonHook = MouseButtonHook.TryInstall() };
         _audio = RaylibAudioBackend.TryOpen();
         if (_audio != null) _world.Audio.Backend = _audio;
         _world.Platform.Haptics = new GamepadHaptics();
