@@ -16,6 +16,8 @@ public sealed unsafe class SceneRenderer : IDisposable
     const float ShadowMaxHeight = 3f;
     /// <summary>Shadows are drawn in a few strengths, darkest on the floor, each band one instanced draw.</summary>
     const int ShadowBands = 4;
+    /// <summary>How far from a character's root its parts still count towards its one shadow.</summary>
+    const float RigReach = 1.6f;
 
     readonly MeshBank _meshes;
     readonly TextureBank _textures;
@@ -268,6 +270,14 @@ public sealed unsafe class SceneRenderer : IDisposable
         else if (r.CastShadow && w <= 4f && d <= 4f)
         {
             if (!_rigOf.TryGetValue(r, out var rig)) { rig = r.SceneObject.GetComponentInParent<Animator>(); _rigOf[r] = rig; }
+            if (rig != null)
+            {
+                // parts thrown clear of the character (notes flying off its stack) are in the air: they cast nothing,
+                // and must not stretch the character's shadow across the floor
+                var root = rig.Transform.Position;
+                float dx = c.X - root.X, dz = c.Z - root.Z;
+                if (dx * dx + dz * dz > RigReach * RigReach) return true;
+            }
             if (rig != null && _rigCaster.TryGetValue(rig, out int at))
             {
                 ref var g = ref _casters[at];

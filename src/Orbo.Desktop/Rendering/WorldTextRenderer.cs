@@ -40,8 +40,13 @@ public sealed unsafe class WorldTextRenderer
                 float worldHeight = t.Size * scale;
                 // pick the rasterised size by how tall the text shows on screen, so it stays crisp near and far
                 float screenPx = worldHeight / (depth * tanHalf) * viewHeightPixels * 0.5f;
+                float grow = 1f;
+                float least = t.MinScreenHeight * viewHeightPixels / 960f;
+                if (least > 0f && screenPx < least) { grow = least / MathF.Max(screenPx, 0.01f); screenPx = least; }
                 if (screenPx < 2f) continue;
-                DrawOne(t, view, FontBank.SourceSize(Math.Min(screenPx, 160f)));
+                if (t.DrawOnTop) { Rlgl.DrawRenderBatchActive(); Rlgl.DisableDepthTest(); }
+                DrawOne(t, view, FontBank.SourceSize(Math.Min(screenPx, 160f)), grow);
+                if (t.DrawOnTop) { Rlgl.DrawRenderBatchActive(); Rlgl.EnableDepthTest(); }
             }
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableDepthMask();
@@ -50,14 +55,14 @@ public sealed unsafe class WorldTextRenderer
         if ((_frame & 255) == 0) Prune();
     }
 
-    void DrawOne(TextMesh t, in CameraView view, float px)
+    void DrawOne(TextMesh t, in CameraView view, float px, float grow)
     {
         if (!_layouts.TryGetValue(t, out var layout)) { layout = new TextLayout(); _layouts[t] = layout; }
         if (!layout.Matches(t.text, px, 0, t.Bold, false)) layout.Build(_fonts, t.text, px, 0, t.Bold, false);
         layout.LastUsedFrame = _frame;
 
         // text pixels (x right, y down) → the object's plane: one line of px pixels is Size world units tall
-        float k = t.Size / px;
+        float k = t.Size * grow / px;
         Matrix4x4 world = t.FaceCamera
             ? Matrix4x4.CreateScale(t.Transform.LossyScale) * Matrix4x4.CreateFromQuaternion(view.Rotation) * Matrix4x4.CreateTranslation(t.Transform.Position)
             : t.Transform.LocalToWorld;

@@ -2,6 +2,7 @@ using Xunit.Abstractions;
 
 namespace Orbo.Game.Tests.MoneyRace;
 
+[Collection(ArenaBotCollection.Name)]
 public class ArenaPlayTests
 {
     readonly ITestOutputHelper _out;
@@ -19,8 +20,8 @@ public class ArenaPlayTests
         _out.WriteLine($"{variant} seed {seed}: {outcome} after {a.World.Time.Time:0} s");
         Assert.Equal("success", outcome);
         Assert.All(a.Gm.moneyMachines, m => Assert.False(m!.HasCustomer));
-        // a level of one to three minutes for a person: the bot, quicker than most, still needs a while
-        Assert.InRange(a.World.Time.Time, 30, 240);
+        // a level of one to three minutes for a person: the bot, quicker than most, still needs a while, and beats the clock
+        Assert.InRange(a.World.Time.Time, 30, 150);
         a.Host.AssertNoErrors();
     }
 }
