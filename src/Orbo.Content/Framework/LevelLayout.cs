@@ -67,7 +67,6 @@ public static class LevelLayout
             var template = ctx.World.Resources.Template(resource)
                 ?? throw Fail(ctx, name.Length > 0 ? name : resource, $"no resource named '{resource}'");
             obj = Copier.Copy(template);
-            foreach (var c in obj.GetComponentsInChildren<IOwnsRecords>(true)) c.OwnRecords();
             if (name.Length > 0) obj.Name = name;
         }
         else obj = new SceneObject(name.Length > 0 ? name : "Object");
@@ -130,6 +129,13 @@ public static class LevelLayout
         {
             // public fields only: a layout sets what an author may set, never a component's inner state
             var f = target.GetType().GetField(p.Name, BindingFlags.Instance | BindingFlags.Public);
+            if (f == null && target.GetType().GetProperty(p.Name, BindingFlags.Instance | BindingFlags.Public) is { CanWrite: true, SetMethod.IsPublic: true } prop
+                && prop.PropertyType.IsValueType)
+            {
+                // engine settings such as collider sizes are properties (an edit tells physics); plain values only
+                prop.SetValue(target, ReadValue(ctx, p.Value, prop.PropertyType, prop.GetValue(target), $"{where}' field '{p.Name}", target, null!, -1));
+                continue;
+            }
             if (f == null || f.IsInitOnly) throw Fail(ctx, where, $"no field '{p.Name}'");
             object? current = f.GetValue(target);
             object? v = ReadValue(ctx, p.Value, f.FieldType, current, $"{where}' field '{p.Name}", target, f, -1);

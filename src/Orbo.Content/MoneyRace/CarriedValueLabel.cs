@@ -27,6 +27,6 @@ public sealed class CarriedValueLabel : Behaviour
         }
         if (player.collectedMoney == _shown) return;
         _shown = player.collectedMoney;
-        text.text = _shown > 0 ? MoneyText.WithDollar(_shown) : "";
+        text.text = _shown > 0 ? MoneyText.Of(World).WithDollar(_shown) : "";
     }
 }

@@ -107,7 +107,7 @@ public sealed class ChainSetup : Behaviour
             if (p.dollarAmount != _shown)
             {
                 _shown = p.dollarAmount;
-                _count.text = _shown > 0 ? MoneyText.ChainAmount(_shown) : "";
+                _count.text = _shown > 0 ? MoneyText.Of(World).ChainAmount(_shown) : "";
             }
         }
     }

@@ -1,4 +1,5 @@
 using Orbo.Engine;
+using Orbo.Game;
 
 namespace Orbo.Content.MoneyRace;
 
@@ -12,5 +13,6 @@ public sealed class MoneyRaceContent : IContentModule
         MoneyTemplates.Register(world);
         ChainTemplates.Register(world);
         ExtraTemplates.Register(world);
+        MoneyRaceHooks.Register(world);
     }
 }

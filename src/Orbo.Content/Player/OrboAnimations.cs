@@ -10,7 +10,7 @@ namespace Orbo.Content.Player;
 public static class OrboAnimations
 {
     public const string AssetName = "OrboPlayerAnimator";
-    public const int CarryingLayer = 6;
+    public const int CarryingLayer = Orbo.Game.RunnerAnim.CarryingLayer;
 
     public static AnimatorController Build()
     {

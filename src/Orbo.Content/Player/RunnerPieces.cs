@@ -218,17 +218,10 @@ public static class RunnerPieces
             var alt = Tower("zip" + pair + "Alt", lowerTop + new Vector3(x, 0, 0.5f), lowerTop.Y + 0.6f);
             var ustL = root.AddChild("zip" + pair + "UstL", upperTop + new Vector3(x, 0, 0));
             var altL = root.AddChild("zip" + pair + "AltL", lowerTop + new Vector3(x, 0, 0));
-            if (sm != null)
-            {
-                typeof(SliderManager).GetField("zip" + pair + "Ust")!.SetValue(sm, ust);
-                typeof(SliderManager).GetField("zip" + pair + "Alt")!.SetValue(sm, alt);
-                typeof(SliderManager).GetField("zip" + pair + "UstL")!.SetValue(sm, ustL);
-                typeof(SliderManager).GetField("zip" + pair + "AltL")!.SetValue(sm, altL);
-            }
-            else
-            {
-                smf!.zipMiddleUst = ust; smf.zipMiddleAlt = alt; smf.zipMiddleUstL = ustL; smf.zipMiddleAltL = altL;
-            }
+            if (sm == null) { smf!.zipMiddleUst = ust; smf.zipMiddleAlt = alt; smf.zipMiddleUstL = ustL; smf.zipMiddleAltL = altL; }
+            else if (pair == "Left") { sm.zipLeftUst = ust; sm.zipLeftAlt = alt; sm.zipLeftUstL = ustL; sm.zipLeftAltL = altL; }
+            else if (pair == "Middle") { sm.zipMiddleUst = ust; sm.zipMiddleAlt = alt; sm.zipMiddleUstL = ustL; sm.zipMiddleAltL = altL; }
+            else { sm.zipRightUst = ust; sm.zipRightAlt = alt; sm.zipRightUstL = ustL; sm.zipRightAltL = altL; }
         }
         if (sm != null)
         {

@@ -11,6 +11,7 @@ public sealed class FrameStats
 {
     float[] _sim = new float[4096];
     float[] _draw = new float[4096];
+    float[] _bot = new float[4096];
     long[] _alloc = new long[4096];
     int _count;
     long _allocated;
@@ -31,14 +32,19 @@ public sealed class FrameStats
         _frameAlloc0 = GC.GetAllocatedBytesForCurrentThread();
     }
 
-    /// <summary>Ends one frame's measurement (simulation and drawing milliseconds).</summary>
-    public void EndFrame(double simMs, double drawMs)
+    /// <summary>
+    /// Ends one frame's measurement: the whole step's milliseconds (the autoplay bots' share included), drawing
+    /// milliseconds and the bots' share, which the figures show on a line of their own.
+    /// </summary>
+    public void EndFrame(double stepMs, double drawMs, double botMs = 0)
     {
+        double simMs = Math.Max(0, stepMs - botMs);
         long alloc = GC.GetAllocatedBytesForCurrentThread() - _frameAlloc0;
-        if (_count == _sim.Length) { Array.Resize(ref _sim, _count * 2); Array.Resize(ref _draw, _count * 2); Array.Resize(ref _alloc, _count * 2); }
+        if (_count == _sim.Length) { Array.Resize(ref _sim, _count * 2); Array.Resize(ref _draw, _count * 2); Array.Resize(ref _alloc, _count * 2); Array.Resize(ref _bot, _count * 2); }
         _alloc[_count] = alloc;
         _sim[_count] = (float)simMs;
         _draw[_count] = (float)drawMs;
+        _bot[_count] = (float)botMs;
         _count++;
         if (_count == WarmupFrames) _gen0AtWarmup = GC.CollectionCount(0);
         if (_count > WarmupFrames) { _allocated += alloc; _measuredFrames++; }
@@ -56,6 +62,17 @@ public sealed class FrameStats
         // like the allocation figures, the spread leaves out the warm-up (splash, first load, JIT settling)
         int from = MeasuredFrom;
         WriteSpread(w, _sim.AsSpan(from, _count - from));
+        w.WriteEndObject();
+        // every frame after the first (the program's own start-up): a level played for the first time must not stall
+        w.WriteStartObject("simulationMsAllFrames");
+        int first = Math.Min(1, _count);
+        WriteSpread(w, _sim.AsSpan(first, _count - first));
+        int slow = 0;
+        for (int i = first; i < _count; i++) if (_sim[i] > 16f) slow++;
+        w.WriteNumber("framesOver16ms", slow);
+        w.WriteEndObject();
+        w.WriteStartObject("botMs");
+        WriteSpread(w, _bot.AsSpan(from, _count - from));
         w.WriteEndObject();
         if (Windowed)
         {

@@ -62,9 +62,17 @@ public sealed class GameHost
     /// <summary>One frame: bots play through the input (they see this frame's events), then the world steps.</summary>
     public void Step(float dt)
     {
-        _bots?.Tick(World, dt);
+        if (_bots != null)
+        {
+            long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
+            _bots.Tick(World, dt);
+            LastBotMs = FrameStats.Ms(System.Diagnostics.Stopwatch.GetTimestamp() - t0);
+        }
         World.Step(dt);
     }
+
+    /// <summary>Milliseconds the autoplay bots took in the last <see cref="Step"/> (0 without autoplay).</summary>
+    public double LastBotMs { get; private set; }
 
     /// <summary>Application quit as a phone sees it: every behaviour hears it, then the store is written.</summary>
     public void Quit()

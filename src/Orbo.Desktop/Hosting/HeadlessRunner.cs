@@ -23,7 +23,7 @@ public static class HeadlessRunner
             long t0 = Stopwatch.GetTimestamp();
             host.Step(FrameTime);
             long t1 = Stopwatch.GetTimestamp();
-            stats?.EndFrame(FrameStats.Ms(t1 - t0), 0);
+            stats?.EndFrame(FrameStats.Ms(t1 - t0), 0, host.LastBotMs);
             frames++;
         }
     }

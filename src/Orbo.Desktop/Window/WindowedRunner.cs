@@ -37,7 +37,7 @@ public static class WindowedRunner
             bool last = frames + 1 >= maxFrames;
             window.Draw(last ? o.ScreenshotFile : null);
             long t2 = Stopwatch.GetTimestamp();
-            stats?.EndFrame(FrameStats.Ms(t1 - t0), FrameStats.Ms(t2 - t1));
+            stats?.EndFrame(FrameStats.Ms(t1 - t0), FrameStats.Ms(t2 - t1), host.LastBotMs);
             frames++;
             if (last) window.ScreenshotTaken = o.ScreenshotFile != null;
         }

@@ -7,9 +7,9 @@ namespace Orbo.Engine;
 /// <summary>
 /// Copies a hierarchy with its components' field values. References (fields, lists, arrays and delegates)
 /// that point inside the copied hierarchy are pointed at the copies; others are kept. Lists and arrays are
-/// copied so two copies never share one collection. Plain records of the game marked [Serializable] are copied
-/// by value (their own references re-pointed the same way); anything else — assets such as clips, controllers,
-/// configuration — stays shared.
+/// copied so two copies never share one collection. Plain records marked <see cref="OwnedRecordAttribute"/> are
+/// copied by value (their own references re-pointed the same way), whether the source is a template or a live
+/// object; anything else — assets such as clips, controllers, configuration — stays shared.
 /// </summary>
 public static class Copier
 {
@@ -119,8 +119,7 @@ public static class Copier
 
     static bool IsRecord(Type t) => RecordCache.GetOrAdd(t, static type =>
         type.IsClass && !typeof(Behaviour).IsAssignableFrom(type) && type != typeof(SceneObject) && type != typeof(Transform)
-        && type.IsDefined(typeof(SerializableAttribute), false) && !typeof(Delegate).IsAssignableFrom(type)
-        && (type.Namespace ?? "").StartsWith("Orbo", StringComparison.Ordinal));
+        && type.IsDefined(typeof(OwnedRecordAttribute), false));
 
     static Delegate? RemapDelegate(Delegate d, Dictionary<object, object> map)
     {

@@ -7,8 +7,10 @@ namespace Orbo.Engine;
 /// An object built outside a world (a template) holds its components without running them;
 /// adding it to a world wakes it.
 /// </summary>
-public sealed partial class SceneObject
+public sealed partial class SceneObject : ISlotted
 {
+    int _rootSlot = -1;
+    int ISlotted.Slot { get => _rootSlot; set => _rootSlot = value; }
     internal readonly List<Behaviour> _components = new();
     bool _activeSelf = true;
     int _layer;

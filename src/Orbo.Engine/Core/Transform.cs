@@ -6,9 +6,11 @@ namespace Orbo.Engine;
 /// Placement of a scene object: local position, rotation and scale under an optional parent.
 /// World values are cached and recomputed lazily when this or any parent changes.
 /// </summary>
-public sealed partial class Transform
+public sealed partial class Transform : ISlotted
 {
-    readonly List<Transform> _children = new();
+    readonly SlotList<Transform> _children = new();
+    int _slot = -1;
+    int ISlotted.Slot { get => _slot; set => _slot = value; }
     Transform? _parent;
     Vector3 _localPosition;
     Quaternion _localRotation = Quaternion.Identity;
@@ -18,6 +20,9 @@ public sealed partial class Transform
     Matrix4x4 _localToWorld = Matrix4x4.Identity;
     Quaternion _worldRotation = Quaternion.Identity;
     int _version;
+    // colliders and bodies on this object: the physics world hears of every change of placement (see MarkDirty)
+    internal int _physicsWatchers;
+    internal bool _physicsQueued;
 
     internal Transform(SceneObject owner) { SceneObject = owner; }
 
@@ -133,8 +138,7 @@ public sealed partial class Transform
     public void SetSiblingIndex(int index)
     {
         if (_parent == null) { SceneObject.SetRootIndex(index); return; }
-        _parent._children.Remove(this);
-        _parent._children.Insert(Math.Clamp(index, 0, _parent._children.Count), this);
+        _parent._children.MoveTo(this, index);
     }
     public void SetAsFirstSibling() => SetSiblingIndex(0);
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -175,6 +179,9 @@ public sealed partial class Transform
     {
         if (_dirty) { return; }
         _dirty = true;
+        // a transform that is dirty has all its children dirty, so telling physics at each clean-to-dirty change
+        // is enough for it to see every move without scanning every collider each step
+        if (_physicsWatchers > 0 && !_physicsQueued) SceneObject.World?.Physics.QueueChanged(this);
         foreach (var c in _children) c.MarkDirty();
     }
 

@@ -10,7 +10,7 @@ namespace Orbo.Engine;
 /// </summary>
 public sealed partial class World
 {
-    readonly List<SceneObject> _roots = new();
+    readonly SlotList<SceneObject> _roots = new();
     readonly List<Behaviour?> _all = new();
     readonly List<Behaviour?> _update = new();
     readonly List<Behaviour?> _fixed = new();
@@ -101,7 +101,7 @@ public sealed partial class World
             t.DeltaTime = GameTime.FixedStep;
             t.FixedTime += GameTime.FixedStep;
             t.Time = Math.Min(t.FixedTime, frameStartTime + scaled);
-            RunList(_fixed, 1);
+            RunList(_fixed, UpdateKind.FixedUpdate);
             try { Physics.Step(GameTime.FixedStep); }
             catch (Exception e) { ReportError(e, null, "physics step"); }
             Routines.NoteFixedStep();
@@ -113,12 +113,12 @@ public sealed partial class World
         t.Time = frameStartTime + scaled;
 
         RunStarts();
-        RunList(_update, 0);
+        RunList(_update, UpdateKind.Update);
         Routines.Tick();
         Delayed.Tick();
         try { Tweens.Update(scaled, capped); }
         catch (Exception e) { ReportError(e, null, "tweens"); }
-        RunList(_late, 2);
+        RunList(_late, UpdateKind.LateUpdate);
         try { Audio.Update(scaled, capped); }
         catch (Exception e) { ReportError(e, null, "audio"); }
 
@@ -144,7 +144,7 @@ public sealed partial class World
         }
     }
 
-    void RunList(List<Behaviour?> list, int kind)
+    void RunList(List<Behaviour?> list, UpdateKind kind)
     {
         int n = list.Count;
         for (int i = 0; i < n; i++)
@@ -155,12 +155,12 @@ public sealed partial class World
             {
                 switch (kind)
                 {
-                    case 0: b.Update(); break;
-                    case 1: b.FixedUpdate(); break;
+                    case UpdateKind.Update: b.Update(); break;
+                    case UpdateKind.FixedUpdate: b.FixedUpdate(); break;
                     default: b.LateUpdate(); break;
                 }
             }
-            catch (Exception e) { ReportError(e, b, kind == 0 ? "Update" : kind == 1 ? "FixedUpdate" : "LateUpdate"); }
+            catch (Exception e) { ReportError(e, b, kind switch { UpdateKind.Update => "Update", UpdateKind.FixedUpdate => "FixedUpdate", _ => "LateUpdate" }); }
         }
     }
 
@@ -224,8 +224,7 @@ public sealed partial class World
     internal int RootIndexOf(SceneObject obj) => _roots.IndexOf(obj);
     internal void SetRootIndex(SceneObject obj, int index)
     {
-        _roots.Remove(obj);
-        _roots.Insert(Math.Clamp(index, 0, _roots.Count), obj);
+        _roots.MoveTo(obj, index);
     }
 
     /// <summary>Makes a free hierarchy live: every object joins the world, active ones wake and enable.</summary>
@@ -429,20 +428,20 @@ public sealed partial class World
 
     void CompactLists()
     {
-        if (_holesUpd > 64 && _holesUpd * 4 > _update.Count) { Compact(_update, 0); _holesUpd = 0; }
-        if (_holesFix > 64 && _holesFix * 4 > _fixed.Count) { Compact(_fixed, 1); _holesFix = 0; }
-        if (_holesLate > 64 && _holesLate * 4 > _late.Count) { Compact(_late, 2); _holesLate = 0; }
-        if (_holesAll > 64 && _holesAll * 4 > _all.Count) { Compact(_all, 3); _holesAll = 0; }
+        if (_holesUpd > 64 && _holesUpd * 4 > _update.Count) { Compact(_update, UpdateKind.Update); _holesUpd = 0; }
+        if (_holesFix > 64 && _holesFix * 4 > _fixed.Count) { Compact(_fixed, UpdateKind.FixedUpdate); _holesFix = 0; }
+        if (_holesLate > 64 && _holesLate * 4 > _late.Count) { Compact(_late, UpdateKind.LateUpdate); _holesLate = 0; }
+        if (_holesAll > 64 && _holesAll * 4 > _all.Count) { Compact(_all, UpdateKind.All); _holesAll = 0; }
     }
 
-    static void Compact(List<Behaviour?> list, int kind)
+    static void Compact(List<Behaviour?> list, UpdateKind kind)
     {
         int w = 0;
         for (int i = 0; i < list.Count; i++)
         {
             var b = list[i];
             if (b == null) continue;
-            switch (kind) { case 0: b._updIdx = w; break; case 1: b._fixIdx = w; break; case 2: b._lateIdx = w; break; default: b._allIdx = w; break; }
+            switch (kind) { case UpdateKind.Update: b._updIdx = w; break; case UpdateKind.FixedUpdate: b._fixIdx = w; break; case UpdateKind.LateUpdate: b._lateIdx = w; break; default: b._allIdx = w; break; }
             list[w++] = b;
         }
         list.RemoveRange(w, list.Count - w);

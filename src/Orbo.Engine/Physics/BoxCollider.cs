@@ -6,7 +6,8 @@ namespace Orbo.Engine;
 /// <summary>A box of <see cref="Size"/> (full edge lengths) around <see cref="Collider.Center"/>.</summary>
 public sealed class BoxCollider : Collider
 {
-    public Vector3 Size = Vector3.One;
+    Vector3 _size = Vector3.One;
+    public Vector3 Size { get => _size; set { if (_size == value) return; _size = value; Edited(); } }
 
     internal override RigidBodyShape CreateShape(Vector3 scale)
     {

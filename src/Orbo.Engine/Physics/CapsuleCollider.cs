@@ -9,9 +9,12 @@ namespace Orbo.Engine;
 /// </summary>
 public sealed class CapsuleCollider : Collider
 {
-    public float Radius = 0.5f;
-    public float Height = 2f;
-    public CapsuleDirection Direction = CapsuleDirection.Y;
+    float _radius = 0.5f, _height = 2f;
+    CapsuleDirection _direction = CapsuleDirection.Y;
+
+    public float Radius { get => _radius; set { if (_radius == value) return; _radius = value; Edited(); } }
+    public float Height { get => _height; set { if (_height == value) return; _height = value; Edited(); } }
+    public CapsuleDirection Direction { get => _direction; set { if (_direction == value) return; _direction = value; Edited(); } }
 
     internal override RigidBodyShape CreateShape(Vector3 scale)
     {

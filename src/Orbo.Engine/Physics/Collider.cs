@@ -11,9 +11,18 @@ namespace Orbo.Engine;
 /// </summary>
 public abstract partial class Collider : Behaviour
 {
-    public bool IsTrigger;
+    bool _isTrigger;
+    Vector3 _center;
+
+    public bool IsTrigger { get => _isTrigger; set { if (_isTrigger == value) return; _isTrigger = value; Edited(); } }
     /// <summary>Offset of the shape in the object's local space.</summary>
-    public Vector3 Center;
+    public Vector3 Center { get => _center; set { if (_center == value) return; _center = value; Edited(); } }
+
+    /// <summary>A size or kind edit: the physics world looks at this collider again at its next step.</summary>
+    protected void Edited()
+    {
+        if (_listIdx >= 0 && _tf is { _physicsQueued: false } t) SceneObject.World?.Physics.QueueChanged(t);
+    }
 
     // physics bookkeeping (reset on copy)
     internal int _id = -1;
@@ -27,6 +36,7 @@ public abstract partial class Collider : Behaviour
     internal Transform? _tf; // cached for the per-step change checks
     internal bool _ownObjectBody;
     internal int _listIdx = -1;
+    internal bool _countedTrigger; // in the world's trigger count
 
     /// <summary>The body this collider moves with, if any.</summary>
     public Rigidbody? AttachedRigidbody => _attached;
@@ -60,7 +70,7 @@ public abstract partial class Collider : Behaviour
 
     protected internal override void OnCopied()
     {
-        _id = -1; _shape = null; _attached = null; _staticBody = null; _seenVersion = -1; _listIdx = -1; _isMoved = false; _ownObjectBody = false;
+        _id = -1; _shape = null; _attached = null; _staticBody = null; _seenVersion = -1; _listIdx = -1; _isMoved = false; _ownObjectBody = false; _countedTrigger = false;
     }
 
 }

@@ -62,7 +62,9 @@ public sealed partial class PhysicsWorld
     void FindTriggerPairs()
     {
         var tree = _j.DynamicTree;
-        for (int m = 0; m < _moved.Count; m++)
+        // every pair has a trigger on one side: without triggers there is nothing to find (awake bodies alone)
+        int movedToTest = _triggerCount > 0 ? _moved.Count : 0;
+        for (int m = 0; m < movedToTest; m++)
         {
             var c = _moved[m];
             var cs = c._shape;

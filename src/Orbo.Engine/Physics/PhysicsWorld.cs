@@ -13,8 +13,8 @@ namespace Orbo.Engine;
 /// by code follow their transforms, Jitter2 integrates, dynamic bodies write their pose back, then trigger
 /// overlaps are found (by us, with Jitter2's tree and narrow phase: Jitter2 makes no contacts for
 /// kinematic-vs-static pairs) and trigger and collision callbacks are dispatched.
-/// Only colliders that moved this step are re-tested, so a step costs O(moved · log n) plus one O(n) pass
-/// of cheap change checks.
+/// Transforms that carry a collider or a body report their changes (and collider edits report themselves), so a
+/// step looks only at what changed and re-tests only what moved: O(changed · log n), however large the scene.
 /// </summary>
 public sealed partial class PhysicsWorld
 {
@@ -25,7 +25,9 @@ public sealed partial class PhysicsWorld
     readonly List<Collider> _moved = new();
     readonly List<Rigidbody> _moveRequests = new();
     readonly List<Collider> _scratchColliders = new();
+    readonly List<Transform> _changed = new();
     int _nextId;
+    int _triggerCount; // live trigger colliders: with none, the trigger pass has nothing to look for
     int _stamp;
 
     internal PhysicsWorld(World world)
@@ -72,6 +74,7 @@ public sealed partial class PhysicsWorld
         if (c._listIdx >= 0) return;
         c._id = _nextId++;
         c._tf = c.Transform;
+        c._tf._physicsWatchers++;
         c._listIdx = _colliders.Count;
         _colliders.Add(c);
         Home(c);
@@ -85,6 +88,8 @@ public sealed partial class PhysicsWorld
         if (i != last) { var m = _colliders[last]; _colliders[i] = m; m._listIdx = i; }
         _colliders.RemoveAt(last);
         c._listIdx = -1;
+        c._tf!._physicsWatchers--;
+        CountTrigger(c);
         EndPairsOf(c);
     }
 
@@ -127,6 +132,15 @@ public sealed partial class PhysicsWorld
             body.EndCollide += _onEnd;
         }
         AddMoved(c);
+        CountTrigger(c);
+    }
+
+    void CountTrigger(Collider c)
+    {
+        bool counted = c._listIdx >= 0 && c.IsTrigger;
+        if (counted == c._countedTrigger) return;
+        c._countedTrigger = counted;
+        _triggerCount += counted ? 1 : -1;
     }
 
     static Rigidbody? NearestBody(Collider c)
@@ -196,65 +210,79 @@ public sealed partial class PhysicsWorld
             if (shapes[i] is ColliderShape cs) AddMoved(cs.Collider);
     }
 
+    /// <summary>A watched transform moved, or one of its colliders was edited: looked at in the next sync.</summary>
+    internal void QueueChanged(Transform t)
+    {
+        t._physicsQueued = true;
+        _changed.Add(t);
+    }
+
     void SyncColliders()
     {
-        for (int i = 0; i < _colliders.Count; i++)
+        // by index: a sync may queue more (a body homing its colliders), and those are looked at too
+        for (int q = 0; q < _changed.Count; q++)
         {
-            var c = _colliders[i];
-            bool trigger = c.IsTrigger != c._seenTrigger;
-            bool resized = c.SizeChanged();
-            // on its body's own object, the body's pass sees moves and scale changes
-            if (c._ownObjectBody && !trigger && !resized) continue;
-            int v = c._tf!.Version;
-            if (v == c._seenVersion && !trigger && !resized) continue;
-            if (resized) { Home(c); continue; }
-            c._seenVersion = v;
-            if (trigger) { c._seenTrigger = c.IsTrigger; AddMoved(c); }
-            // re-parented under another body, or out from under its own: belong to the right body again
-            if (c._attached is { } owner ? !c.Transform.IsChildOf(owner.Transform) || NearestBody(c) != owner : NearestBody(c) != null)
+            var comps = _changed[q].SceneObject._components;
+            for (int k = 0; k < comps.Count; k++)
+                if (comps[k] is Collider { _listIdx: >= 0 } c) SyncCollider(c);
+        }
+    }
+
+    void SyncCollider(Collider c)
+    {
+        bool trigger = c.IsTrigger != c._seenTrigger;
+        bool resized = c.SizeChanged();
+        // on its body's own object, the body's pass sees moves and scale changes
+        if (c._ownObjectBody && !trigger && !resized) return;
+        int v = c._tf!.Version;
+        if (v == c._seenVersion && !trigger && !resized) return;
+        if (resized) { Home(c); return; }
+        c._seenVersion = v;
+        if (trigger) { c._seenTrigger = c.IsTrigger; AddMoved(c); CountTrigger(c); }
+        // re-parented under another body, or out from under its own: belong to the right body again
+        if (c._attached is { } owner ? !c.Transform.IsChildOf(owner.Transform) || NearestBody(c) != owner : NearestBody(c) != null)
+        {
+            Home(c);
+            return;
+        }
+        if (c.Transform.LossyScale != c._seenScale)
+        {
+            if (!ResizeShape(c)) { Home(c); return; }
+            if (c._attached is { } sized)
             {
-                Home(c);
-                continue;
+                RefreshBounds(c._shape!);
+                SetMass(sized);
             }
-            if (c.Transform.LossyScale != c._seenScale)
+            else
             {
-                if (!ResizeShape(c)) { Home(c); continue; }
-                if (c._attached is { } sized)
-                {
-                    RefreshBounds(c._shape!);
-                    SetMass(sized);
-                }
-                else
-                {
-                    // a static collider's body sits at its centre, which the scale may move; the move refreshes its bounds
-                    WorldPose(c, out var sp, out var sr);
-                    BodyTeleport.To(c._staticBody!, sp, sr);
-                }
-                continue;
+                // a static collider's body sits at its centre, which the scale may move; the move refreshes its bounds
+                WorldPose(c, out var sp, out var sr);
+                BodyTeleport.To(c._staticBody!, sp, sr);
             }
-            if (c._staticBody != null)
+            return;
+        }
+        if (c._staticBody != null)
+        {
+            WorldPose(c, out var pos, out var rot);
+            var b = c._staticBody;
+            if ((Vector3)b.Position != pos || (Quaternion)b.Orientation != rot)
             {
-                WorldPose(c, out var pos, out var rot);
-                var b = c._staticBody;
-                if ((Vector3)b.Position != pos || (Quaternion)b.Orientation != rot)
-                {
-                    BodyTeleport.To(b, pos, rot);
-                    AddMoved(c);
-                }
+                BodyTeleport.To(b, pos, rot);
+                AddMoved(c);
             }
-            else if (c._attached is { } rb && c.SceneObject != rb.SceneObject)
+        }
+        else if (c._attached is { } rb && c.SceneObject != rb.SceneObject)
+        {
+            // a child collider of a body: follow its local placement under the body
+            WorldPose(c, out var pos, out var rot);
+            RelativePose(rb, pos, rot, out var rel, out var relRot);
+            var s = c._shape!;
+            if (Vector3.DistanceSquared(s.Translation, rel) > 1e-10f || MathF.Abs(Quaternion.Dot(relRot, QuatOf(s.Transformation))) < 0.999999f)
             {
-                // a child collider of a body: follow its local placement under the body
-                WorldPose(c, out var pos, out var rot);
-                RelativePose(rb, pos, rot, out var rel, out var relRot);
-                var s = c._shape!;
-                if (Vector3.DistanceSquared(s.Translation, rel) > 1e-10f || MathF.Abs(Quaternion.Dot(relRot, QuatOf(s.Transformation))) < 0.999999f)
-                {
-                    s.Translation = rel;
-                    s.Transformation = JMatrix.CreateFromQuaternion(relRot);
-                    RefreshBounds(s);
-                    AddMoved(c);
-                }
+                s.Translation = rel;
+                s.Transformation = JMatrix.CreateFromQuaternion(relRot);
+                RefreshBounds(s);
+                AddMoved(c);
             }
         }
     }
@@ -281,6 +309,7 @@ public sealed partial class PhysicsWorld
         body.EndCollide += _onEnd;
         rb._body = body;
         rb._tf = rb.Transform;
+        rb._tf._physicsWatchers++;
         rb._colliderCount = 0;
         rb._listIdx = _bodies.Count;
         _bodies.Add(rb);
@@ -316,6 +345,7 @@ public sealed partial class PhysicsWorld
             _bodies.RemoveAt(last);
         }
         rb._listIdx = -1;
+        rb._tf!._physicsWatchers--;
         rb._colliderCount = 0;
         for (int i = 0; i < _scratchColliders.Count; i++)
         {
@@ -334,7 +364,19 @@ public sealed partial class PhysicsWorld
     public void SyncTransforms()
     {
         SyncColliders();
-        for (int i = 0; i < _bodies.Count; i++) FollowTransform(_bodies[i]);
+        FollowChangedBodies();
+    }
+
+    void FollowChangedBodies()
+    {
+        for (int q = 0; q < _changed.Count; q++)
+        {
+            var comps = _changed[q].SceneObject._components;
+            for (int k = 0; k < comps.Count; k++)
+                if (comps[k] is Rigidbody { _body: not null } rb) FollowTransform(rb);
+        }
+        for (int q = 0; q < _changed.Count; q++) _changed[q]._physicsQueued = false;
+        _changed.Clear();
     }
 
     internal void FollowTransform(Rigidbody rb)
@@ -402,7 +444,7 @@ public sealed partial class PhysicsWorld
 
     void SyncBodiesBeforeStep(float dt)
     {
-        for (int i = 0; i < _bodies.Count; i++) FollowTransform(_bodies[i]);
+        FollowChangedBodies();
         for (int i = 0; i < _moveRequests.Count; i++)
         {
             var rb = _moveRequests[i];

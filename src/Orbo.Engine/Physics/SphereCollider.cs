@@ -6,7 +6,8 @@ namespace Orbo.Engine;
 /// <summary>A sphere of <see cref="Radius"/> around <see cref="Collider.Center"/>; the largest scale axis applies.</summary>
 public sealed class SphereCollider : Collider
 {
-    public float Radius = 0.5f;
+    float _radius = 0.5f;
+    public float Radius { get => _radius; set { if (_radius == value) return; _radius = value; Edited(); } }
 
     internal override RigidBodyShape CreateShape(Vector3 scale) => new SphereShape(ShapeRadius(scale));
 

@@ -21,6 +21,6 @@ public partial class AnimationSoundEvents : Behaviour
     public void Drop()
     {
         FindReferences();
-        World.FindObjectOfType<PlayerVoice>()?.Speech(3);
+        World.FindObjectOfType<PlayerVoice>()?.Speech(SoundIds.VoiceDrop);
     }
 }

@@ -3,7 +3,7 @@ using Orbo.Engine;
 namespace Orbo.Game;
 
 /// <summary>One authored sound entry: an id and the clip variants behind it.</summary>
-[Serializable]
+[OwnedRecord]
 public partial class AudioClipsOrbo
 {
     public string name = "";

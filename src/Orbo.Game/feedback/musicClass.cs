@@ -3,7 +3,7 @@ using Orbo.Engine;
 namespace Orbo.Game;
 
 /// <summary>A music track and its own volume.</summary>
-[Serializable]
+[OwnedRecord]
 public partial class musicClass
 {
     public AudioClip? clip;

@@ -1,7 +1,9 @@
+using Orbo.Engine;
+
 namespace Orbo.Game;
 
 /// <summary>The music of one stage kind.</summary>
-[Serializable]
+[OwnedRecord]
 public partial class stageMusic
 {
     public string name = "";

@@ -116,8 +116,8 @@ public class DragController : Behaviour
         var anim = _orboPlayerController?.animator;
         if (anim != null)
         {
-            anim.SetFloat("X", x);
-            anim.SetFloat("Y", z);
+            anim.SetFloat(RunnerAnim.X, x);
+            anim.SetFloat(RunnerAnim.Y, z);
         }
         _moveDirection = me.TransformDirection(new Vector3(x, 0, z));
 

@@ -108,53 +108,81 @@ public sealed class RunnerAutoplayBot : IAutoplayBot
         input.FeedPointer(0, PointerPhase.Move, new Vector2(fingerX, _screenY));
     }
 
+    // one entry per hazard within reach, worked out once per tick and then scored against every lane
+    struct Near
+    {
+        public float Ahead, X0, X1, X2, Now, HalfWidth;
+        public bool Fatal;
+    }
+
+    Near[] _near = new Near[32];
+
     /// <summary>The sideways position to steer for, in the swipe controller's coordinates.</summary>
-    internal static float ChooseLane(World world, SwipeController swipe, float posX, bool aimForFailure)
+    internal float ChooseLane(World world, SwipeController swipe, float posX, bool aimForFailure)
     {
         var t = swipe.myTransform ?? swipe.Transform;
         // hazards are judged in the frame the controller steers in: the carrier's when riding one
         Transform? frame = swipe.isMovingWithWayPoint ? t.Parent : null;
+        Matrix4x4 toFrame = frame?.WorldToLocal ?? Matrix4x4.Identity;
         Vector3 me = frame != null ? t.LocalPosition : t.Position;
         var hazards = world.Set<LaneHazard>();
 
         float speed = MathF.Max(1f, swipe._orboPlayerController?.splineFollower?.followSpeed ?? 8f);
         double now = world.Time.Time;
-        float best = posX, bestScore = float.MaxValue;
         float nearestFatal = float.MaxValue, fatalX = posX;
+        int count = 0;
+        for (int i = 0; i < hazards.Count; i++)
+        {
+            var h = hazards[i];
+            var world3 = h.Transform.Position;
+            Vector3 hp = frame != null ? Vector3.Transform(world3, toFrame) : world3;
+            float ahead = hp.Z - me.Z;
+            if (ahead < -h.halfLength - 0.5f || ahead > LookAhead) continue;
+            // where a sweeping hazard will be while the character passes it (offset kept from its parent frame),
+            // a moment before, then and after; and where it is as the character would cross to a lane now
+            float dx = hp.X - h.Transform.LocalPosition.X;
+            double arrive = now + MathF.Max(0f, ahead) / speed;
+            bool still = h.sweepAmplitude == 0f;
+            if (count == _near.Length) Array.Resize(ref _near, count * 2);
+            ref var n = ref _near[count++];
+            n.Ahead = ahead;
+            n.HalfWidth = h.halfWidth;
+            n.Fatal = h.fatal;
+            n.X0 = still ? hp.X : dx + h.LocalXAt(arrive - 0.2);
+            n.X1 = still ? hp.X : dx + h.LocalXAt(arrive);
+            n.X2 = still ? hp.X : dx + h.LocalXAt(arrive + 0.2);
+            n.Now = n.X1;
+            // crossing is judged only for what is just ahead (beyond the half length it counts as passed)
+            if (ahead <= -h.halfLength - 0.8f || ahead >= CrossingReach) n.Now = float.NaN;
+            if (h.fatal && ahead > -h.halfLength && ahead < nearestFatal) { nearestFatal = ahead; fatalX = n.X1; }
+        }
+        if (aimForFailure && nearestFatal < float.MaxValue) return fatalX;
+
+        float best = posX, bestScore = float.MaxValue;
         for (int li = 0; li < Lanes.Length; li++)
         {
             float x = Mathx.Clamp(Lanes[li], -swipe.swipeXClamp, swipe.swipeXClamp);
             float score = MathF.Abs(x - posX) * 0.05f;
-            for (int i = 0; i < hazards.Count; i++)
+            float lo = MathF.Min(posX, x) - BodyHalfWidth, hi = MathF.Max(posX, x) + BodyHalfWidth;
+            for (int i = 0; i < count; i++)
             {
-                var h = hazards[i];
-                Vector3 hp = frame != null ? frame.InverseTransformPoint(h.Transform.Position) : h.Transform.Position;
-                float ahead = hp.Z - me.Z;
-                if (ahead < -h.halfLength - 0.5f || ahead > LookAhead) continue;
-                // where a sweeping hazard will be while the character passes it (offset kept from its parent frame)
-                float dx = hp.X - h.Transform.LocalPosition.X;
-                double arrive = now + MathF.Max(0f, ahead) / speed;
-                for (int k = -1; k <= 1; k++)
-                {
-                    float hx = h.sweepAmplitude == 0f ? hp.X : dx + h.LocalXAt(arrive + k * 0.2);
-                    if (k == 0 && h.fatal && ahead > -h.halfLength && ahead < nearestFatal) { nearestFatal = ahead; fatalX = hx; }
-                    float overlap = MathF.Min(x + BodyHalfWidth, hx + h.halfWidth) - MathF.Max(x - BodyHalfWidth, hx - h.halfWidth);
-                    if (overlap <= -Margin) continue;
-                    // nearer hazards weigh much more; a lane that hits weighs far more than one that only grazes
-                    float near = 1f - MathF.Max(0f, ahead) / LookAhead;
-                    float weight = (h.fatal ? 3f : 2f) * (1f + 8f * near * near);
-                    score += overlap > 0f ? weight * (10f + overlap) : weight * (Margin + overlap);
-                }
+                ref var n = ref _near[i];
+                // nearer hazards weigh much more; a lane that hits weighs far more than one that only grazes
+                float near = 1f - MathF.Max(0f, n.Ahead) / LookAhead;
+                float weight = (n.Fatal ? 3f : 2f) * (1f + 8f * near * near);
+                score += LaneCost(x, n.X0, n.HalfWidth, weight) + LaneCost(x, n.X1, n.HalfWidth, weight) + LaneCost(x, n.X2, n.HalfWidth, weight);
                 // getting there must not run through something just ahead
-                if (ahead > -h.halfLength - 0.8f && ahead < CrossingReach)
-                {
-                    float hx = h.sweepAmplitude == 0f ? hp.X : dx + h.LocalXAt(now + MathF.Max(0f, ahead) / speed);
-                    float lo = MathF.Min(posX, x) - BodyHalfWidth, hi = MathF.Max(posX, x) + BodyHalfWidth;
-                    if (MathF.Min(hi, hx + h.halfWidth) - MathF.Max(lo, hx - h.halfWidth) > 0f) score += 1000f;
-                }
+                if (!float.IsNaN(n.Now) && MathF.Min(hi, n.Now + n.HalfWidth) - MathF.Max(lo, n.Now - n.HalfWidth) > 0f) score += 1000f;
             }
             if (score < bestScore) { bestScore = score; best = x; }
         }
-        return aimForFailure && nearestFatal < float.MaxValue ? fatalX : best;
+        return best;
+    }
+
+    static float LaneCost(float x, float hx, float halfWidth, float weight)
+    {
+        float overlap = MathF.Min(x + BodyHalfWidth, hx + halfWidth) - MathF.Max(x - BodyHalfWidth, hx - halfWidth);
+        if (overlap <= -Margin) return 0f;
+        return overlap > 0f ? weight * (10f + overlap) : weight * (Margin + overlap);
     }
 }

@@ -110,8 +110,8 @@ public class SwipeController : Behaviour
         var anim = player.animator;
         if (anim != null)
         {
-            anim.SetFloat("X", xpos.X);
-            anim.SetFloat("Y", player.stopCharacter ? 0f : 1f);
+            anim.SetFloat(RunnerAnim.X, xpos.X);
+            anim.SetFloat(RunnerAnim.Y, player.stopCharacter ? 0f : 1f);
             anim.Speed = 1f;
         }
     }

@@ -1,3 +1,5 @@
+using Orbo.Engine;
+
 namespace Orbo.Game;
 
 /// <summary>One extra life of a boss zombie (placement data; the zombie mode reads it).</summary>

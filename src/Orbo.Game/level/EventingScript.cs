@@ -8,40 +8,19 @@ namespace Orbo.Game;
 /// object named in both ends inactive), followed by the companion components on the same object.
 /// An event may run any number of times; a contact volume fires once because its caller switches it off.
 /// </summary>
-public sealed partial class EventingScript : Behaviour, IOwnsRecords
+public sealed partial class EventingScript : Behaviour
 {
     public Eventing eventing = new();
     public GameManager? _gameManager;
 
-    // boxed so the engine's copy does not point it at the copy itself
-    System.Runtime.CompilerServices.StrongBox<SceneObject>? _copiedFrom;
-
-    // the engine calls this on the fresh copy while it still names the source object
-    protected override void OnCopied() => _copiedFrom = new(SceneObject);
-
-    protected override void Awake() => OwnRecord();
-
-    void IOwnsRecords.OwnRecords() => OwnRecord();
-
-    /// <summary>Gives a copy its own record whose references point into the copy.</summary>
-    void OwnRecord()
-    {
-        if (_copiedFrom == null) return;
-        var from = _copiedFrom.Value!;
-        _copiedFrom = null;
-        eventing = OwnedRecords.Remap(eventing, from, SceneObject);
-    }
-
     public void SetupE(GameManager gpm)
     {
-        OwnRecord();
         _gameManager = gpm;
         foreach (var o in eventing.activateObjects) o?.SetActive(false);
     }
 
     public void ExecuteEvents()
     {
-        OwnRecord();
         var e = eventing;
         if (_gameManager == null) _gameManager = SceneObject.World?.FindObjectOfType<GameManager>();
         var gm = _gameManager;
@@ -83,7 +62,7 @@ public sealed partial class EventingScript : Behaviour, IOwnsRecords
         }
         if (e.slowMotionEffect > 0f)
         {
-            PlaySounds(11, 65);
+            PlaySounds(SoundIds.SlowMotionStarts, SoundIds.SlowMotionStartsLow);
             StartSlowMotion(e.slowMotionEffect);
         }
         if (e.thereInNoiseFalse && gm != null) gm._thereIsNoise = false;
@@ -96,32 +75,8 @@ public sealed partial class EventingScript : Behaviour, IOwnsRecords
     /// <summary>Fails with the object named when a record sets a flag whose target it lacks.</summary>
     public static void Validate(EventingScript script)
     {
-        string? problem = null;
-        CheckTargets(script, ref problem);
+        string? problem = CheckTargets(script);
         if (problem != null) throw new InvalidOperationException($"Events on '{script.SceneObject.Name}': {problem}");
     }
 
-    static partial void CheckTargets(EventingScript script, ref string? problem);
-
-    partial void FireAnimators(Eventing e);
-    partial void ApplyAnimatorSpeeds(Eventing e);
-    partial void StopPlayer();
-    partial void FallPlayer();
-    partial void JumpPlayer();
-    partial void ChangeSplineSpeed(float speed);
-    partial void ChangeSplineFollow(float distance);
-    partial void ContinuousHaptic(float intensity, float sharpness, float duration);
-    partial void StopContinuousHaptic();
-    partial void StartSlide(bool finish);
-    partial void EndSlide(bool finish);
-    partial void SwitchToSuccessCamera(GameManager gm);
-    partial void StartX1X2Player();
-    partial void HideX1X2Interface();
-    partial void ReleaseX1X2Spear();
-    partial void SwitchToX2Camera(GameManager gm);
-    partial void EndStagePlayerAndFollowers(GameManager gm);
-    partial void PlaySounds(int first, int second);
-    partial void StartSlowMotion(float seconds);
-    partial void EndSlowMotion();
-    partial void RunCompanions();
 }

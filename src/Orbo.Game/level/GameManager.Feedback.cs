@@ -17,9 +17,9 @@ public sealed partial class GameManager
     public CameraFOVLerp? cameraFovLerp;
     public CameraSmoothFollowOrbo? cameraSmoothFollowOrbo;
 
-    partial void StartHolderFadeOut() => _orboPrefab?.black?.BlackOut();
+    void StartHolderFadeOut() => _orboPrefab?.black?.BlackOut();
 
-    partial void FindSoundPlayers()
+    void FindSoundPlayers()
     {
         var w = World;
         _makeNoise = w.FindObjectOfType<MakeNoiseOrbo>();
@@ -29,13 +29,13 @@ public sealed partial class GameManager
         _PlayerVoice = w.FindObjectOfType<PlayerVoice>();
     }
 
-    partial void FindInterface()
+    void FindInterface()
     {
         _gameUIManager = World.FindObjectOfType<UIManager>();
         if (_gameUIManager != null) _gameUIManager._gameManager = this;
     }
 
-    partial void WireStageComponents(SceneObject stageObject)
+    void WireStageComponents(SceneObject stageObject)
     {
         var vc = _orboPrefab?.vibrationController;
         if (_makeNoise != null) foreach (var p in stageObject.GetComponentsInChildren<PlaySound>(true)) p.SetupP(_makeNoise);
@@ -44,37 +44,37 @@ public sealed partial class GameManager
         foreach (var c in stageObject.GetComponentsInChildren<CutSceneScript>(true)) c._gameManager = this;
     }
 
-    partial void FindCameraServices()
+    void FindCameraServices()
     {
         _cameraShake = World.Cameras.Shaker;
         _camSlowMotionDelay = World.FindObjectOfType<CamSlowMotionDelay>();
     }
 
-    partial void FindCameraRigs()
+    void FindCameraRigs()
     {
         cameraFovLerp = World.FindObjectOfType<CameraFOVLerp>();
         cameraSmoothFollowOrbo = World.FindObjectOfType<CameraSmoothFollowOrbo>();
     }
 
-    partial void ReportGameStarted(string level) => World.Platform.Analytics.GameStarted(level);
+    void ReportGameStarted(string level) => World.Platform.Analytics.GameStarted(level);
 
-    partial void InterfaceFade(string trigger) => _gameUIManager?.BlackAnim(trigger);
-    partial void InterfaceLevelCompleted() => _gameUIManager?.LevelCompleted();
-    partial void PulseMediumImpact() => _orboPrefab?.vibrationController?.Vibrate(HapticTypes.MediumImpact);
-    partial void PulseTransient(float intensity, float sharpness) => _orboPrefab?.vibrationController?.Vibrate(intensity, sharpness);
-    partial void PlaySound(int id) => _makeNoise?.PlaySFX(id);
+    void InterfaceFade(string trigger) => _gameUIManager?.BlackAnim(trigger);
+    void InterfaceLevelCompleted() => _gameUIManager?.LevelCompleted();
+    void PulseMediumImpact() => _orboPrefab?.vibrationController?.Vibrate(HapticTypes.MediumImpact);
+    void PulseTransient(float intensity, float sharpness) => _orboPrefab?.vibrationController?.Vibrate(intensity, sharpness);
+    void PlaySound(int id) => _makeNoise?.PlaySFX(id);
 
-    partial void CountDownChanged(bool hide)
+    void CountDownChanged(bool hide)
     {
         if (hide) _gameUIManager?.HideCountDownTimer();
         else _gameUIManager?.UpdateCountDownTimer();
     }
 
-    partial void CoinCountChanged() => _gameUIManager?.UpdateCoinCountText();
-    partial void GemCountChanged() => _gameUIManager?.UpdateGemCountText();
-    partial void KeyCountChanged(int count) => _gameUIManager?.ActivateKey(count);
+    void CoinCountChanged() => _gameUIManager?.UpdateCoinCountText();
+    void GemCountChanged() => _gameUIManager?.UpdateGemCountText();
+    void KeyCountChanged(int count) => _gameUIManager?.ActivateKey(count);
 
-    partial void SmoothFollowTo(float movementTime, float rotationSpeed, SceneObject? target)
+    void SmoothFollowTo(float movementTime, float rotationSpeed, SceneObject? target)
     {
         var c = cameraSmoothFollowOrbo;
         if (c == null) return;

@@ -53,14 +53,10 @@ public sealed partial class GameManager : Behaviour
     public int _moneyCollectedFXIndex;
     public SceneObject?[] _finishConfettiFX = new SceneObject?[ConfettiPoolSize];
     public int _finishConfettiFXIndex;
-    public bool _inputDeactivated;
     public int handId, fingerId;
     public GameSection _gameSection;
     public int _taptapCount, _taptapCountFinish;
     public int jewelColorId;
-    public bool canAIMove;
-    public List<SceneObject> monies = new();
-    public int moneyId;
     public int[] bogumsIdKeeper = new int[5];
     public int braceletIdKeeper;
     public int[] nailKeeper = new int[5];
@@ -73,118 +69,148 @@ public sealed partial class GameManager : Behaviour
 
     // ------------------------------------------------------------------ level start
 
+    // The level start, step by step in the order it runs: the holder and its record, the interface and sound
+    // players, the modes' level-start hooks, the level choice, the level base and its stage records, the player,
+    // the chosen variant, the counters, then the first stage.
     protected override void Start()
     {
         var w = World;
         now = w.Clock.Now;
-        FindModeManagers();
+        var prefab = FindOrMakeHolder();
+        var data = prefab.gameData;
+        var config = prefab.gameConfig;
 
-        _orboPrefab = w.FindObjectOfType<OrboPrefab>();
+        ApplyRequestedStartLevel(data, config.levelOrder.Length);
+        if (data.levelInd < config.levelOrder.Length) data.randomizeLevel = false;
+        ShowLevelInterface(prefab);
+        FindSoundPlayers();
+        FindInterface();
+        LevelHooks.Of(w).LevelStart.Invoke(this);
+
+        prefab.currentLevelInd = ChooseLevel(data, config, w.Random);
+        if (!test) LoadLevelBase(prefab);
+        ResetAttempt(prefab);
+        CreateEffectPools();
+
+        var lm = PrepareLevelBase(prefab, config);
+        sun = w.Find("Sun")?.GetComponent<Light>();
+        if (lm != null) BuildStages(lm);
+        FindCameraServices();
+        var variant = lm != null ? ActivateChosenVariant(lm, prefab) : null;
+        FindCameraRigs();
+        ResetLevelCounters();
+        InterfaceFade("OUT");
+
+        GameSession.Of(w).BeginAttempt(w, prefab.currentLevelInd, variant?.DisplayName ?? "");
+        StageSetup(false);
+    }
+
+    /// <summary>The persistent holder of the record and the interface; made from its resource on the first level.</summary>
+    OrboPrefab FindOrMakeHolder()
+    {
+        _orboPrefab = World.FindObjectOfType<OrboPrefab>();
         if (_orboPrefab == null)
         {
-            var holder = w.Resources.LoadRequired(OrboPrefabResource);
+            var holder = World.Resources.LoadRequired(OrboPrefabResource);
             _orboPrefab = holder.GetComponent<OrboPrefab>()
                 ?? throw new InvalidOperationException($"Resource '{OrboPrefabResource}' has no OrboPrefab component.");
         }
-        var prefab = _orboPrefab;
-        var hooks = LevelHooks.Of(w);
-        var data = prefab.gameData;
-        var config = prefab.gameConfig;
-        int orderLength = config.levelOrder.Length;
+        return _orboPrefab;
+    }
 
-        ApplyRequestedStartLevel(data, orderLength);
-        if (data.levelInd < orderLength) data.randomizeLevel = false;
-
+    void ShowLevelInterface(OrboPrefab prefab)
+    {
         prefab.gameUI?.SetActive(true);
         StartHolderFadeOut();
         prefab.qualityManager?.SetQuality(SceneNames.Level);
+    }
 
-        FindSoundPlayers();
-        FindInterface();
-        hooks.LevelStart.Invoke(this);
+    /// <summary>The chosen level is the last played; the level base loads and the start is reported.</summary>
+    void LoadLevelBase(OrboPrefab prefab)
+    {
+        prefab.gameData.lastPlayedLevelInd = prefab.currentLevelInd;
+        World.Resources.LoadRequired(LevelBaseResource);
+        ReportGameStarted(prefab.currentLevelInd.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
 
-        prefab.currentLevelInd = ChooseLevel(data, config, w.Random);
-
-        LevelVariant? sessionVariant = null;
-        if (!test)
-        {
-            data.lastPlayedLevelInd = prefab.currentLevelInd;
-            w.Resources.LoadRequired(LevelBaseResource);
-            ReportGameStarted(prefab.currentLevelInd.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        }
-
+    /// <summary>A fresh attempt: nothing finished, no game-over time, the modes' per-attempt state back at its start.</summary>
+    void ResetAttempt(OrboPrefab prefab)
+    {
         levelFinished = false;
         _stageEndStarted = false;
-        data.levelGameOverSeconds = 0f;
+        prefab.gameData.levelGameOverSeconds = 0f;
         handId = 0;
         fingerId = 0;
         _gameSection = GameSection.Running;
         _taptapCount = 0;
         if (!prefab.restartLevel) prefab.levelRestartCount = 0;
+    }
 
+    void CreateEffectPools()
+    {
         CreatePool(_moneyCollectedFX, MoneyCollectedFXResource);
         CreatePool(_finishConfettiFX, FinishConfettiResource);
         _moneyCollectedFXIndex = 0;
         _finishConfettiFXIndex = 0;
+    }
 
-        _levelManager = w.FindObjectOfType<LevelManagerSimple>();
+    /// <summary>The level base: checked, its cameras bound, one stage record per stage, the stage to start at.</summary>
+    LevelManagerSimple? PrepareLevelBase(OrboPrefab prefab, GameConfig config)
+    {
+        _levelManager = World.FindObjectOfType<LevelManagerSimple>();
         var lm = _levelManager;
-        if (lm != null)
+        if (lm == null) return null;
+        LevelBaseCheck.Validate(lm, config);
+        lm.BindSceneCameras();
+        lm.stages = new StageOrbo[lm.levelStages.Length];
+        if (!test)
         {
-            LevelBaseCheck.Validate(lm, config);
-            lm.BindSceneCameras();
-            lm.stages = new StageOrbo[lm.levelStages.Length];
-            if (!test)
-            {
-                lm.stageIndex = prefab.currentStage;
-                prefab.currentStage = 0;
-            }
-            DrawStackingType(lm, w.Random);
+            lm.stageIndex = prefab.currentStage;
+            prefab.currentStage = 0;
         }
+        DrawStackingType(lm, World.Random);
+        return lm;
+    }
 
-        sun = w.Find("Sun")?.GetComponent<Light>();
-
-        if (lm != null)
+    /// <summary>Each stage object's record and wiring (feedback components, events, the modes' hooks), then the player.</summary>
+    void BuildStages(LevelManagerSimple lm)
+    {
+        var hooks = LevelHooks.Of(World);
+        for (int i = 0; i < lm.levelStages.Length; i++)
         {
-            for (int i = 0; i < lm.levelStages.Length; i++)
+            var stageObject = lm.levelStages[i];
+            var stage = new StageOrbo();
+            lm.stages[i] = stage;
+            if (stageObject == null) continue;
+            stage.staticZombies = CollectStaticZombies(stageObject);
+            WireStageComponents(stageObject);
+            foreach (var e in stageObject.GetComponentsInChildren<EventingScript>(true)) e.SetupE(this);
+            hooks.StageWired.Invoke(this, stageObject);
+            var setup = stageObject.GetComponent<StageSetupSimple>();
+            if (setup != null)
             {
-                var stageObject = lm.levelStages[i];
-                var stage = new StageOrbo();
-                lm.stages[i] = stage;
-                if (stageObject == null) continue;
-                stage.staticZombies = CollectStaticZombies(stageObject);
-                WireStageComponents(stageObject);
-                foreach (var e in stageObject.GetComponentsInChildren<EventingScript>(true)) e.SetupE(this);
-                hooks.StageWired.Invoke(this, stageObject);
-                var setup = stageObject.GetComponent<StageSetupSimple>();
-                if (setup != null)
-                {
-                    stage.musicType = setup.musicType;
-                    stage.stageObjects = setup.stageObjects;
-                    stage.eventing = setup.eventing;
-                    stage.eventing?.SetupE(this);
-                }
-            }
-
-            if (lm.hasPlayer) SetupPlayer();
-        }
-
-        FindCameraServices();
-
-        if (lm != null)
-        {
-            foreach (var s in lm.stages) s.stageObjects?.SetActive(false);
-            foreach (var v in lm.levels) v?.SetActive(false);
-            int index = prefab.currentLevelInd - 1;
-            if (index >= 0 && index < lm.levels.Length && lm.levels[index] != null)
-            {
-                lm.levels[index].SetActive(true);
-                sessionVariant = lm.levels[index].GetComponent<LevelVariant>();
+                stage.musicType = setup.musicType;
+                stage.stageObjects = setup.stageObjects;
+                stage.eventing = setup.eventing;
+                stage.eventing?.SetupE(this);
             }
         }
+        if (lm.hasPlayer) SetupPlayer();
+    }
 
-        FindCameraRigs();
+    /// <summary>Every stage and variant off, then the chosen level's variant on (its content is built now).</summary>
+    LevelVariant? ActivateChosenVariant(LevelManagerSimple lm, OrboPrefab prefab)
+    {
+        foreach (var s in lm.stages) s.stageObjects?.SetActive(false);
+        foreach (var v in lm.levels) v?.SetActive(false);
+        int index = prefab.currentLevelInd - 1;
+        if (index < 0 || index >= lm.levels.Length || lm.levels[index] == null) return null;
+        lm.levels[index].SetActive(true);
+        return lm.levels[index].GetComponent<LevelVariant>();
+    }
 
+    void ResetLevelCounters()
+    {
         _levelFailedCoinCount = 0;
         _totalKeyCount = 0;
         _videoBonusCoinCount = 0;
@@ -199,12 +225,6 @@ public sealed partial class GameManager : Behaviour
         UpdateCoinCount();
         UpdateGemCount();
         ActivateKey();
-
-        InterfaceFade("OUT");
-
-        GameSession.Of(w).BeginAttempt(w, prefab.currentLevelInd, sessionVariant?.DisplayName ?? "");
-
-        StageSetup(false);
     }
 
     /// <summary>
@@ -288,12 +308,10 @@ public sealed partial class GameManager : Behaviour
         if (lm.stageIndex > 0)
         {
             lm.stages[lm.stageIndex - 1].stageObjects?.SetActive(false);
-            PlaySound(35);
+            PlaySound(SoundIds.NewStage);
         }
-        FindMoneyMachines();
         var stage = lm.stages[lm.stageIndex];
         stage.stageObjects?.SetActive(true);
-        PlaceZombies(stage);
         LevelHooks.Of(World).StageSetup.Invoke(this, stage);
         _stageTargets.Clear();
         CountDownChanged(false);
@@ -325,7 +343,6 @@ public sealed partial class GameManager : Behaviour
 
     public IEnumerator StageEndNewAfterTimeIE()
     {
-        StopOpponentsAndPlayer();
         LevelHooks.Of(World).StageEnd.Invoke(this);
         levelFinished = true;
         PlayFinishConfettiFX(new Vector3(0f, 0f, 20f));
@@ -443,17 +460,10 @@ public sealed partial class GameManager : Behaviour
             i++;
         }
         yield return Wait.Seconds(r.Range(0.2f, 0.7f));
-        PlaySound(53);
+        PlaySound(SoundIds.Thunder);
         PulseTransient(0.5f, 0.05f);
         yield return Wait.Seconds(r.Range(15f, 22f));
         StartRoutine(Thunder());
-    }
-
-    public IEnumerator FakeInput()
-    {
-        yield return Wait.Seconds(1.4f);
-        _playerInput = true;
-        _levelManager?.Swipe3DText?.SetActive(false);
     }
 
     // kept for callers; they have no effect

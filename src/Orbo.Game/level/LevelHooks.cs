@@ -32,6 +32,9 @@ public sealed class LevelHooks
     /// contact completely; the remaining handlers and the runner's rules are then skipped.
     /// </summary>
     public readonly ContactHookPoint PlayerContact = new("player contact");
+
+    /// <summary>A trigger contact of the player that no <see cref="PlayerContact"/> handler ended, after the runner's own rules.</summary>
+    public readonly HookPoint<OrboPlayerController, Collider> PlayerContactAfter = new("player contact after");
 }
 
 /// <summary>A hook point whose handlers take one argument.</summary>

@@ -1,3 +1,5 @@
+using Orbo.Engine;
+
 namespace Orbo.Game;
 
 /// <summary>A trigger to fire on an animation controller when events run.</summary>

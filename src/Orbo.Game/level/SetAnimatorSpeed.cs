@@ -1,3 +1,5 @@
+using Orbo.Engine;
+
 namespace Orbo.Game;
 
 /// <summary>A playback speed to set on an animation controller when events run.</summary>

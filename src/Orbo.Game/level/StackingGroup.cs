@@ -1,3 +1,5 @@
+using Orbo.Engine;
+
 namespace Orbo.Game;
 
 /// <summary>A candidate stacking style of the level base.</summary>

@@ -5,25 +5,26 @@ namespace Orbo.Game;
 // What stage events do to the player character and the zip lines.
 public sealed partial class EventingScript
 {
-    const int SlideVoiceStart = 1, SlideVoiceEnd = 2, SlideSound = 1;
     const float SpearFlightSpeed = 15f;
 
     OrboPlayerController? Player() => _gameManager?._orboPlayerController ?? SceneObject.World?.FindObjectOfType<OrboPlayerController>();
 
-    static partial void CheckTargets(EventingScript script, ref string? problem)
+    /// <summary>What a record asks of the zip lines without naming them, or null.</summary>
+    static string? CheckTargets(EventingScript script)
     {
         var e = script.eventing;
-        if ((e.startSliding || e.endSliding) && e.sliderManager == null) problem = "startSliding/endSliding set without a sliderManager";
-        else if ((e.startSlidingFinish || e.endSlidingFinish) && e.sliderManagerFinish == null) problem = "startSlidingFinish/endSlidingFinish set without a sliderManagerFinish";
+        if ((e.startSliding || e.endSliding) && e.sliderManager == null) return "startSliding/endSliding set without a sliderManager";
+        if ((e.startSlidingFinish || e.endSlidingFinish) && e.sliderManagerFinish == null) return "startSlidingFinish/endSlidingFinish set without a sliderManagerFinish";
+        return null;
     }
 
-    partial void StopPlayer()
+    void StopPlayer()
     {
         var p = Player();
         if (p != null) p.stopCharacter = true;
     }
 
-    partial void FallPlayer()
+    void FallPlayer()
     {
         var p = Player();
         if (p == null) return;
@@ -32,26 +33,34 @@ public sealed partial class EventingScript
         p.gameWillFail = true;
     }
 
-    partial void JumpPlayer() => Player()?.PlayerJump();
+    void JumpPlayer() => Player()?.PlayerJump();
 
-    partial void ChangeSplineSpeed(float speed)
+    void ChangeSplineSpeed(float speed)
     {
         var f = Player()?.splineFollower;
         if (f != null) f.followSpeed = speed;
     }
 
-    partial void StartSlide(bool finish)
+    void ChangeSplineFollow(float distance)
+    {
+        var p = Player();
+        if (p == null) return;
+        p.chainFollowDistance = distance;
+        p.UpdateQueue(false);
+    }
+
+    void StartSlide(bool finish)
     {
         var e = eventing;
         if (finish) e.sliderManagerFinish?.ActivateSlidingParticleFX(true);
         else e.sliderManager?.ActivateSlidingParticleFX(true);
         var gm = _gameManager;
         VibrationOf()?.Vibrate(0.4f, 0.4f, 15f);
-        gm?._PlayerVoice?.Speech(SlideVoiceStart);
-        gm?._slideNoise?.PlaySFX(SlideSound);
+        gm?._PlayerVoice?.Speech(SoundIds.VoiceSlideStarts);
+        gm?._slideNoise?.PlaySFX(SoundIds.SlideZipLine);
     }
 
-    partial void EndSlide(bool finish)
+    void EndSlide(bool finish)
     {
         var e = eventing;
         if (finish)
@@ -67,18 +76,18 @@ public sealed partial class EventingScript
         VibrationOf()?.StopContinuousHaptic();
         var gm = _gameManager;
         gm?._slideNoise?.StopAllSounds();
-        gm?._PlayerVoice?.Speech(SlideVoiceEnd);
+        gm?._PlayerVoice?.Speech(SoundIds.VoiceSlideEnds);
     }
 
-    partial void StartX1X2Player()
+    void StartX1X2Player()
     {
         var p = Player();
         if (p == null) return;
-        p.animator?.SetTrigger("Idle");
+        p.animator?.SetTrigger(RunnerAnim.Idle);
         p.gameWillEnd = true;
     }
 
-    partial void ReleaseX1X2Spear()
+    void ReleaseX1X2Spear()
     {
         var p = Player();
         if (p == null) return;
@@ -87,14 +96,12 @@ public sealed partial class EventingScript
         p.ThrowSpearTrigger();
         p.stopCharacter = true;
         p.GotoIdle();
-        ReleasedSpearFlight(spear, SpearFlightSpeed);
+        var mover = spear?.GetComponent<ConstantMover>();
+        if (mover != null) { mover.Velocity = new System.Numerics.Vector3(0f, 0f, SpearFlightSpeed); mover.LocalSpace = true; }
         p.OpenX1X2Cam();
     }
 
-    // the spear's constant mover belongs to the spear mode
-    partial void ReleasedSpearFlight(SceneObject? spear, float speed);
-
-    partial void EndStagePlayerAndFollowers(GameManager gm)
+    void EndStagePlayerAndFollowers(GameManager gm)
     {
         var p = Player();
         if (p != null)
@@ -105,11 +112,7 @@ public sealed partial class EventingScript
         var lm = gm._levelManager;
         StopFollower(lm?.followCamObject);
         StopFollower(lm?.followTextObject);
-        EndStageFurniture(gm);
     }
-
-    // the rolling chain's furniture price texts
-    partial void EndStageFurniture(GameManager gm);
 
     static void StopFollower(SceneObject? o)
     {

@@ -1,3 +1,4 @@
+using System.Collections;
 using Orbo.Engine;
 
 namespace Orbo.Game;
@@ -6,8 +7,10 @@ namespace Orbo.Game;
 public sealed partial class GameManager
 {
     public OrboPlayerController? _orboPlayerController;
+    /// <summary>The finger no longer steers the player (cleared when the player is set up).</summary>
+    public bool _inputDeactivated;
 
-    partial void SetupPlayer()
+    void SetupPlayer()
     {
         var player = World.FindObjectOfType<OrboPlayerController>();
         if (player == null)
@@ -19,5 +22,12 @@ public sealed partial class GameManager
         if (player == null) return;
         if (_PlayerVoice != null) _PlayerVoice._player = player;
         player.Setup();
+    }
+
+    public IEnumerator FakeInput()
+    {
+        yield return Wait.Seconds(1.4f);
+        _playerInput = true;
+        _levelManager?.Swipe3DText?.SetActive(false);
     }
 }

@@ -4,29 +4,16 @@ namespace Orbo.Game;
 
 /// <summary>
 /// The character's trigger contacts: one rule per tag, tested in a fixed order. The runner's own rules (obstacle,
-/// wall, stage events, camera zones, stage and checkpoint markers) are here; the money race and the rolling chain
-/// supply theirs through the partial hooks, in their places in the order.
+/// wall, stage events, camera zones, stage and checkpoint markers) are here; the modes' rules come from the level
+/// hooks: <see cref="LevelHooks.PlayerContact"/> before the runner's rules (a handler may end the contact there),
+/// <see cref="LevelHooks.PlayerContactAfter"/> after them.
 /// </summary>
 public partial class OrboPlayerController
 {
-    const int CheckpointSound = 35;
-
-    // money race rules on lying notes, machines, bananas, opponents, gates and safes; set endHandler to stop here
-    partial void MoneyContactRules(Collider other, ref bool endHandler);
-    // the carried-value text, refreshed on every contact that reaches it
-    partial void MoneyValueTextRule();
-    // rolling-chain rules ("DollarRollOnTheWay", "Furniture")
-    partial void RollingChainContactRules(Collider other);
-    // the carrying pose from the stack holder's child count
-    partial void CarryingPoseRule();
-
     protected override void OnTriggerEnter(Collider other)
     {
-        if (LevelHooks.Of(World).PlayerContact.Invoke(this, other)) return;
-        bool end = false;
-        MoneyContactRules(other, ref end);
-        if (end) return;
-        MoneyValueTextRule();
+        var hooks = LevelHooks.Of(World);
+        if (hooks.PlayerContact.Invoke(this, other)) return;
         var o = other.SceneObject;
         if (o.CompareTag("Obstacle"))
         {
@@ -34,13 +21,12 @@ public partial class OrboPlayerController
             if (costumeKeeper != null) { costumeKeeper.Close(); costumeKeeper.Close(); costumeKeeper.Close(); }
         }
         if (o.CompareTag("WallCollider")) WallHit();
-        RollingChainContactRules(other);
         if (o.CompareTag("AO"))
         {
             o.GetComponent<EventingScript>()?.ExecuteEvents();
             o.SetActive(false);
         }
-        CarryingPoseRule();
+        hooks.PlayerContactAfter.Invoke(this, other);
     }
 
     void WallHit()
@@ -56,7 +42,7 @@ public partial class OrboPlayerController
             StartRoutine(PlayerFallWaterIE());
             return;
         }
-        animator?.SetTrigger("Injured");
+        animator?.SetTrigger(RunnerAnim.Injured);
         StartRoutine(GetWell());
     }
 
@@ -80,7 +66,7 @@ public partial class OrboPlayerController
         else if (o.CompareTag("CP"))
         {
             o.SetActive(false);
-            _gameManager?._makeNoise?.PlaySFX(CheckpointSound);
+            _gameManager?._makeNoise?.PlaySFX(SoundIds.NewStage);
         }
     }
 

@@ -7,7 +7,6 @@ namespace Orbo.Game;
 /// <summary>How the run ends: stage and final falls, smashes, unpinning, water, success, and the stumble.</summary>
 public partial class OrboPlayerController
 {
-    const int FallSound = 26;
     static readonly Vector3 SpearDropImpulse = new(2f, 0f, -3f);
 
     // the failure flow runs once per level attempt (see ReportFailure)
@@ -42,12 +41,12 @@ public partial class OrboPlayerController
             _body.UseGravity = true;
             _body.IsKinematic = false;
         }
-        _gameManager?._makeNoise?.PlaySFX(FallSound);
+        _gameManager?._makeNoise?.PlaySFX(SoundIds.RunnerFalls);
         if (animator != null)
         {
-            animator.SetFloat("FallInd", fallInd);
-            animator.SetBool("Fall", true);
-            animator.SetBool("Dancing", false);
+            animator.SetFloat(RunnerAnim.FallInd, fallInd);
+            animator.SetBool(RunnerAnim.Fall, true);
+            animator.SetBool(RunnerAnim.Dancing, false);
         }
         _gameManager?._camSlowMotionDelay?.StartSlowMotionDelay(1f);
     }
@@ -110,13 +109,13 @@ public partial class OrboPlayerController
         {
             if (pick == 0 || pick == 1)
             {
-                animator.SetFloat("DeathInd", 9f);
-                animator.SetBool("Death", true);
+                animator.SetFloat(RunnerAnim.DeathInd, 9f);
+                animator.SetBool(RunnerAnim.Death, true);
             }
             else if (pick == 2)
             {
-                animator.SetFloat("DefeatedInd", 9f);
-                animator.SetBool("DefeatedHair", true);
+                animator.SetFloat(RunnerAnim.DefeatedInd, 9f);
+                animator.SetBool(RunnerAnim.DefeatedHair, true);
             }
         }
         _gameManager?._PlayerVoice?.StopTalking();
@@ -152,18 +151,18 @@ public partial class OrboPlayerController
     {
         CancelInvoke();
         stopCharacter = true;
-        _gameManager?._makeNoise?.PlaySFX(FallSound);
+        _gameManager?._makeNoise?.PlaySFX(SoundIds.RunnerFalls);
         if (animator != null)
         {
-            animator.SetBool("Fall", false);
-            animator.SetFloat("DancingInd", World.Random.Range(0, 2));
-            animator.SetBool("Dancing", true);
+            animator.SetBool(RunnerAnim.Fall, false);
+            animator.SetFloat(RunnerAnim.DancingInd, World.Random.Range(0, 2));
+            animator.SetBool(RunnerAnim.Dancing, true);
         }
         _gameManager?._PlayerVoice?.StopTalking();
         if (animator != null)
         {
-            animator.SetLayerWeight(6, 0f);
-            animator.SetBool("Carrying", false);
+            animator.SetLayerWeight(RunnerAnim.CarryingLayer, 0f);
+            animator.SetBool(RunnerAnim.Carrying, false);
         }
         Haptics()?.Vibrate(1f, 0.5f, 1f);
         _gameManager?._camSlowMotionDelay?.StartSlowMotionDelay(1f);
@@ -173,7 +172,7 @@ public partial class OrboPlayerController
     public IEnumerator GetWell()
     {
         yield return Wait.Seconds(3.5f);
-        animator?.SetTrigger("Run");
+        animator?.SetTrigger(RunnerAnim.Run);
     }
 
     /// <summary>

@@ -11,6 +11,8 @@ public partial class OrboPlayerController
     public const int MaxChainMembers = 50;
     /// <summary>Members roll this far apart, as a fraction of the path.</summary>
     public const float ChainSpacingPercent = 0.007f;
+    /// <summary>Spacing of the rolling members in metres along the path, set by a stage event; 0 keeps the percent spacing.</summary>
+    public float chainFollowDistance;
 
     public SnakeFollow? snakeFollow;
     public SceneObject? dollarChildHolder;
@@ -61,8 +63,6 @@ public partial class OrboPlayerController
         if (!dollarChildObjectsActive.Contains(member)) dollarChildObjectsActive.Add(member);
     }
 
-    partial void UpdateQueueHook(bool value) => UpdateQueue(value);
-
     /// <summary>Lines the rolling members up behind each other along the path.</summary>
     public void UpdateQueue(bool increase)
     {
@@ -72,7 +72,8 @@ public partial class OrboPlayerController
             var prev = active[i - 1]?.GetComponent<SplineFollower>();
             var f = active[i]?.GetComponent<SplineFollower>();
             if (prev == null || f == null) continue;
-            f.SetPercent(prev.GetPercent() - ChainSpacingPercent);
+            if (chainFollowDistance > 0f) f.SetDistance(prev.Distance - chainFollowDistance);
+            else f.SetPercent(prev.GetPercent() - ChainSpacingPercent);
         }
     }
 
@@ -127,6 +128,6 @@ public partial class OrboPlayerController
     /// <summary>The chain's count text: "$300", or nothing at 0.</summary>
     public void RefreshDollarCount()
     {
-        if (dollarCountText != null) dollarCountText.text = dollarAmount > 0 ? MoneyText.ChainAmount(dollarAmount) : "";
+        if (dollarCountText != null) dollarCountText.text = dollarAmount > 0 ? MoneyText.Of(World).ChainAmount(dollarAmount) : "";
     }
 }

@@ -93,7 +93,7 @@ public partial class OrboPlayerController : Behaviour
     public void Setup()
     {
         run = false;
-        FindIsActive();
+        isActive = World.FindObjectOfType<IsActive>();
         _gameManager = World.FindObjectOfType<GameManager>();
         _mainCameraTransform = World.Cameras.Main?.Transform;
         animator = GetComponent<Animator>() ?? animator;
@@ -144,18 +144,13 @@ public partial class OrboPlayerController : Behaviour
         if (crown == null) return;
         var lm = _gameManager?._levelManager;
         if (lm == null || lm.opponent1 == null || lm.opponent2 == null) return;
-        int m1 = 0, m2 = 0;
-        bool has1 = false, has2 = false;
-        OpponentMoney(lm.opponent1, ref m1, ref has1);
-        OpponentMoney(lm.opponent2, ref m2, ref has2);
-        if (!has1 || !has2) return;
-        bool leads = collectedMoney > m1 && collectedMoney > m2;
+        var o1 = lm.opponent1.GetComponent<KarakterAI>();
+        var o2 = lm.opponent2.GetComponent<KarakterAI>();
+        if (o1 == null || o2 == null) return;
+        bool leads = collectedMoney > o1.collectedMoney && collectedMoney > o2.collectedMoney;
         if (crown.ActiveSelf != leads) crown.SetActive(leads);
     }
 
-    // the money race tells the carried value of an opponent (its KarakterAI) and finds the act-once flag
-    partial void OpponentMoney(SceneObject opponent, ref int money, ref bool found);
-    partial void FindIsActive();
 
     // ------------------------------------------------------------------ locomotion
 
@@ -164,7 +159,7 @@ public partial class OrboPlayerController : Behaviour
     {
         isMoving = true;
         moveSpeed = 3f * speed;
-        animator?.SetTrigger("Run");
+        animator?.SetTrigger(RunnerAnim.Run);
     }
 
     public void Stop()
@@ -177,26 +172,26 @@ public partial class OrboPlayerController : Behaviour
     {
         if (animator == null) return;
         animator.Enabled = true;
-        animator.SetTrigger("Run");
+        animator.SetTrigger(RunnerAnim.Run);
     }
 
     public void GotoIdle()
     {
         if (animator == null) return;
         animator.Enabled = true;
-        animator.SetTrigger("Idle");
+        animator.SetTrigger(RunnerAnim.Idle);
     }
 
     public void Dance()
     {
         if (animator != null) animator.Enabled = true;
         if (fullBodyIK != null) fullBodyIK.Weight = 0f;
-        animator?.SetTrigger("RunInPlace");
+        animator?.SetTrigger(RunnerAnim.RunInPlace);
     }
 
     public void GotoPose()
     {
-        animator?.SetTrigger("JumpPose");
+        animator?.SetTrigger(RunnerAnim.JumpPose);
         StartRoutine(GotoPoseAnimIE());
     }
 
@@ -222,18 +217,18 @@ public partial class OrboPlayerController : Behaviour
         yield return Wait.Seconds(0.7f);
     }
 
-    public void ThrowSpearTrigger() => animator?.SetTrigger("Throw");
-    public void HandClose() => animator?.SetTrigger("HandClose");
-    public void HandOpen() => animator?.SetTrigger("HandOpen");
+    public void ThrowSpearTrigger() => animator?.SetTrigger(RunnerAnim.Throw);
+    public void HandClose() => animator?.SetTrigger(RunnerAnim.HandClose);
+    public void HandOpen() => animator?.SetTrigger(RunnerAnim.HandOpen);
 
     public void SignClose(int signTypeId)
     {
         if (animator == null) return;
-        animator.SetFloat("HandSignTypeId", signTypeId);
-        animator.SetTrigger("SignClose");
+        animator.SetFloat(RunnerAnim.HandSignTypeId, signTypeId);
+        animator.SetTrigger(RunnerAnim.SignClose);
     }
 
-    public void SignOpen() => animator?.SetTrigger("SignOpen");
+    public void SignOpen() => animator?.SetTrigger(RunnerAnim.SignOpen);
 
     // ------------------------------------------------------------------ cut scenes
 
@@ -241,8 +236,8 @@ public partial class OrboPlayerController : Behaviour
     {
         if (animator != null)
         {
-            animator.SetFloat("X", 0f);
-            animator.SetFloat("Y", 0f);
+            animator.SetFloat(RunnerAnim.X, 0f);
+            animator.SetFloat(RunnerAnim.Y, 0f);
             animator.ApplyRootMotion = false;
         }
         if (_body != null)
@@ -265,15 +260,15 @@ public partial class OrboPlayerController : Behaviour
     }
 
     // bound by name from animation events
-    void StartSpeech() => _gameManager?._PlayerVoice?.Speech(0);
+    void StartSpeech() => _gameManager?._PlayerVoice?.Speech(SoundIds.VoiceRunStart);
 
     void ResetValues()
     {
         if (animator == null) return;
-        animator.ResetTrigger("Cover");
-        animator.ResetTrigger("CancelCvr");
-        animator.ResetTrigger("Vault");
-        animator.SetBool("Crouch", false);
+        animator.ResetTrigger(RunnerAnim.Cover);
+        animator.ResetTrigger(RunnerAnim.CancelCvr);
+        animator.ResetTrigger(RunnerAnim.Vault);
+        animator.SetBool(RunnerAnim.Crouch, false);
     }
 
     public IEnumerator SetSpeedIE(float speed)
@@ -286,11 +281,9 @@ public partial class OrboPlayerController : Behaviour
     public IEnumerator WaitFOrSplineIE()
     {
         yield return Wait.Seconds(0.2f);
-        UpdateQueueHook(true);
+        UpdateQueue(true);
     }
 
-    // the money chain's queue update; the rolling-chain rules supply it
-    partial void UpdateQueueHook(bool value);
 
     // ------------------------------------------------------------------ jump
 

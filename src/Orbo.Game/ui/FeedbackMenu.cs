@@ -27,7 +27,7 @@ public partial class FeedbackMenu : Behaviour
 
     public void CloseBtn()
     {
-        (makeNoise ?? World.FindObjectOfType<MakeNoiseOrbo>())?.PlaySFX(45);
+        (makeNoise ?? World.FindObjectOfType<MakeNoiseOrbo>())?.PlaySFX(SoundIds.FeedbackClosed);
         feedbackMenu?.SetActive(false);
     }
 }

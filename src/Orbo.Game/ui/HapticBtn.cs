@@ -30,7 +30,7 @@ public partial class HapticBtn : Behaviour
         if (data == null) return;
         data.haptic = !data.haptic;
         SetButton();
-        makeNoise?.PlaySFX(43);
+        makeNoise?.PlaySFX(SoundIds.SettingToggled);
         HolderLinks.Vibration(_orboPrefab)?.Vibrate(HapticTypes.SoftImpact);
     }
 }

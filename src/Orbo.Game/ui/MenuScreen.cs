@@ -32,7 +32,7 @@ public sealed class MenuScreen : Behaviour
     public void PlayBtn()
     {
         HolderLinks.Vibration(_orboPrefab)?.Vibrate(HapticTypes.SoftImpact);
-        makeNoise?.PlaySFX(50);
+        makeNoise?.PlaySFX(SoundIds.LevelEndButton);
         var fade = HolderLinks.Fade(_orboPrefab);
         if (fade != null) fade.BlackIn(LevelScene);
         else World.Scenes.Load(LevelScene);

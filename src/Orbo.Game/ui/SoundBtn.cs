@@ -31,6 +31,6 @@ public partial class SoundBtn : Behaviour
         HolderLinks.Vibration(_orboPrefab)?.Vibrate(HapticTypes.SoftImpact);
         data.soundOn = !data.soundOn;
         SetButton();
-        makeNoise?.PlaySFX(43);
+        makeNoise?.PlaySFX(SoundIds.SettingToggled);
     }
 }

@@ -78,6 +78,9 @@ public partial class UIManager : Behaviour
 
     public SceneObject? taptaptap;
 
+    /// <summary>The stop button was tapped; the duel listens while its damage indicator runs (and stops listening when it ends).</summary>
+    public event Action? DamageIndicatorStopped;
+
     public SceneObject? pauseMusicOn, pauseMusicOff, pauseSoundFXOn, pauseSoundFXOff;
     public Slider? pauseMusicSlider, pauseSoundFXSlider;
     public Toggle? hapticToggle, pushAlarmToggle;
@@ -446,23 +449,15 @@ public partial class UIManager : Behaviour
         }
     }
 
+    /// <summary>
+    /// The duel's stop button: a pulse and the button goes away; what the stop does to the fight is the duel's
+    /// (<see cref="DamageIndicatorStopped"/>).
+    /// </summary>
     public void TapDamageIndicatorButton()
     {
         Pulse(HapticTypes.SoftImpact);
-        var gm = _gameManager;
-        if (gm == null) return;
-        // the duel's own parts carry the indicator; it answers by message so this file needs no duel types
-        gm.ReceiveMessage("ActivateGettingHit", null);
         ActivateDamageIndicatorButton(false);
-        var indicator = DamageIndicator();
-        indicator?.ReceiveMessage("StopPlaying", null);
-
-        float yaw = NeedleYaw(indicator);
-        int speed = (yaw >= 315f && yaw <= 360f) || (yaw >= 0f && yaw <= 45f) ? 50 : 40;
-        var field = gm.GetType().GetField("damageBarHitSpeed");
-        if (field != null) field.SetValue(gm, Convert.ChangeType(speed, field.FieldType, System.Globalization.CultureInfo.InvariantCulture));
-        gm.ReceiveMessage("HideDamageIndicator", null);
-        gm.ReceiveMessage("PlayBehaivor", null);
+        DamageIndicatorStopped?.Invoke();
     }
 
     public void MusicSliderValueChanged()
@@ -490,7 +485,7 @@ public partial class UIManager : Behaviour
         var data = Data;
         if (data == null) return;
         data.haptic = !data.haptic;
-        Noise()?.PlaySFX(43);
+        Noise()?.PlaySFX(SoundIds.SettingToggled);
         if (data.haptic) Pulse(HapticTypes.HeavyImpact);
         ApplyHapticSwitch();
     }
@@ -510,7 +505,7 @@ public partial class UIManager : Behaviour
     {
         World.Time.TimeScale = 1f;
         Noise()?.StopAllSounds();
-        Noise()?.PlaySFX(50);
+        Noise()?.PlaySFX(SoundIds.LevelEndButton);
         if (_orboPrefab != null) _orboPrefab.restartLevel = false;
         MakeEnableOperations();
         HolderLinks.Fade(_orboPrefab)?.BlackIn("Level");
@@ -522,7 +517,7 @@ public partial class UIManager : Behaviour
     {
         (LiveGm?._camSlowMotionDelay ?? World.FindObjectOfType<CamSlowMotionDelay>())?.EndMotionEffect();
         Noise()?.StopAllSounds();
-        Noise()?.PlaySFX(50);
+        Noise()?.PlaySFX(SoundIds.LevelEndButton);
         if (_orboPrefab != null) _orboPrefab.restartLevel = false;
         HolderLinks.Fade(_orboPrefab)?.BlackIn("Menu");
     }
@@ -541,7 +536,7 @@ public partial class UIManager : Behaviour
     {
         World.Time.TimeScale = 1f;
         Noise()?.StopAllSounds();
-        Noise()?.PlaySFX(50);
+        Noise()?.PlaySFX(SoundIds.LevelEndButton);
         if (_orboPrefab != null) _orboPrefab.restartLevel = true;
     }
 
@@ -647,23 +642,4 @@ public partial class UIManager : Behaviour
     }
 
     void ReportGameFinished(bool success, int score) => GameAnalytics.GameFinished(World, success, score);
-
-    Behaviour? DamageIndicator()
-    {
-        var gm = _gameManager;
-        if (gm == null) return null;
-        var f = gm.GetType().GetField("damageIndicator");
-        return f?.GetValue(gm) as Behaviour;
-    }
-
-    /// <summary>Local yaw of the indicator's needle, 0 to 360 degrees.</summary>
-    static float NeedleYaw(Behaviour? indicator)
-    {
-        if (indicator == null) return 0f;
-        var f = indicator.GetType().GetField("needle");
-        var needle = f?.GetValue(indicator) as Transform ?? (f?.GetValue(indicator) as SceneObject)?.Transform;
-        if (needle == null) return 0f;
-        float yaw = Mathx.ToEuler(needle.LocalRotation).Y % 360f;
-        return yaw < 0f ? yaw + 360f : yaw;
-    }
 }

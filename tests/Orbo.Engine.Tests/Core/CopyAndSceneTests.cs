@@ -46,7 +46,7 @@ public class CopyAndSceneTests
         Assert.Null(template.World);
     }
 
-    [Serializable]
+    [OwnedRecord]
     public sealed class Step { public SceneObject? Target; public float Delay; }
     public sealed class SharedAsset { public int Uses; }
 

@@ -103,3 +103,43 @@ public class TriggerTests
         Assert.Same(rb, child.GetComponent<Collider>()!.AttachedRigidbody);
     }
 }
+
+public class TriggerChangeTrackingTests
+{
+    public enum Edit { GrandparentMoved, SizeGrown, CenterMoved, MadeTrigger, ParentScaled }
+
+    // a resting runner (kinematic body) and a static box 3 m away that nothing moves until the edit: the edit
+    // alone must bring them into overlap, as the physics step no longer scans colliders that did not change
+    [Theory]
+    [InlineData(Edit.GrandparentMoved)]
+    [InlineData(Edit.SizeGrown)]
+    [InlineData(Edit.CenterMoved)]
+    [InlineData(Edit.MadeTrigger)]
+    [InlineData(Edit.ParentScaled)]
+    public void An_edit_to_a_resting_static_collider_is_seen_at_the_next_step(Edit edit)
+    {
+        var h = new TestHost(frameTime: 0.02f);
+        var runner = PhysicsFixture.Box(h, "runner", Vector3.Zero, Vector3.One, kinematic: true).AddComponent<ContactLog>();
+        var grand = h.Spawn("grand");
+        var parent = h.Spawn("parent", grand.Transform);
+        var gate = h.Spawn("gate", parent.Transform);
+        gate.Transform.LocalPosition = new Vector3(0, 0, 3);
+        var box = gate.AddComponent<BoxCollider>();
+        box.IsTrigger = edit != Edit.MadeTrigger;
+        if (edit == Edit.MadeTrigger) gate.Transform.LocalPosition = new Vector3(0, 0, 0.5f);
+        h.Frames(10);
+        Assert.Equal(0, runner.Enter);
+
+        switch (edit)
+        {
+            case Edit.GrandparentMoved: grand.Transform.Position = new Vector3(0, 0, -3); break;
+            case Edit.SizeGrown: box.Size = new Vector3(1, 1, 6); break;
+            case Edit.CenterMoved: box.Center = new Vector3(0, 0, -3); break;
+            case Edit.MadeTrigger: box.IsTrigger = true; break;
+            case Edit.ParentScaled: parent.Transform.LocalScale = new Vector3(1, 1, 0.1f); break;
+        }
+        h.Frames(2);
+        Assert.Equal(1, runner.Enter);
+        h.AssertNoErrors();
+    }
+}

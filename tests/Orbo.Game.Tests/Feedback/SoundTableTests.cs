@@ -39,4 +39,19 @@ public class SoundTableTests
         Assert.All(music, m => Assert.True(m.music?.clip is { Length: > 1f }, $"track {m.name} is missing"));
         host.AssertNoErrors();
     }
+
+    [Fact]
+    public void Every_named_sound_id_the_code_plays_is_in_the_table()
+    {
+        using var host = new GameHost();
+        host.StartLevel();
+        host.Frames(2);
+        foreach (var f in typeof(SoundIds).GetFields().Where(f => f.IsLiteral))
+        {
+            int id = (int)f.GetRawConstantValue()!;
+            if (f.Name.StartsWith("Voice")) AssertAudible(host.Find<PlayerVoice>().AudioList, new[] { id }, "voices " + f.Name);
+            else if (f.Name.StartsWith("Slide")) AssertAudible(host.Find<SlideNoise>().AudioList, new[] { id }, "slides " + f.Name);
+            else AssertAudible(host.Find<MakeNoiseOrbo>().AudioList, new[] { id }, "effects " + f.Name);
+        }
+    }
 }

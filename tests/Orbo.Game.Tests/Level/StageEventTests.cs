@@ -81,6 +81,44 @@ public class StageEventTests
         Assert.Same(reveal, script.eventing.activateObjects[0]);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_copy_of_an_event_script_owns_its_record_and_every_reference_inside_points_into_the_copy(bool live)
+    {
+        var world = new World(1);
+        var source = new SceneObject("Gate");
+        var reveal = source.AddChild("Reveal");
+        var hide = source.AddChild("Hide");
+        var animator = source.AddChild("Door").AddComponent<Animator>();
+        var outside = new SceneObject(world, "Outside");
+        var script = source.AddChild("Volume").AddComponent<EventingScript>();
+        var e = script.eventing;
+        e.activateObjects = new[] { reveal, outside };
+        e.deactivateObjects = new[] { hide };
+        e.playAnimators = new[] { new PlayAnimator { animator = animator, animTrigger = "Open" } };
+        e.setAnimatorSpeeds = new[] { new SetAnimatorSpeed { animator = animator, speed = 2f } };
+        e.playerGrabPosition = reveal.Transform;
+        if (live) world.Add(source);
+
+        var copy = world.Instantiate(source);
+        var c = copy.GetComponentInChildren<EventingScript>()!.eventing;
+        Assert.NotSame(e, c);
+        Assert.Same(copy.Transform.GetChild(0).SceneObject, c.activateObjects[0]);
+        Assert.Same(outside, c.activateObjects[1]); // outside the copied hierarchy: kept
+        Assert.Same(copy.Transform.GetChild(1).SceneObject, c.deactivateObjects[0]);
+        var copiedDoor = copy.Transform.GetChild(2).SceneObject.GetComponent<Animator>();
+        Assert.NotSame(e.playAnimators[0], c.playAnimators[0]);
+        Assert.Same(copiedDoor, c.playAnimators[0].animator);
+        Assert.Equal("Open", c.playAnimators[0].animTrigger);
+        Assert.Same(copiedDoor, c.setAnimatorSpeeds[0].animator);
+        Assert.Same(copy.Transform.GetChild(0), c.playerGrabPosition);
+        // the source keeps its own
+        Assert.Same(reveal, e.activateObjects[0]);
+        Assert.Same(animator, e.playAnimators[0].animator);
+        Assert.Empty(world.Errors);
+    }
+
     [Fact]
     public void A_stage_whose_own_end_events_would_end_the_stage_again_fails_when_the_level_base_loads()
     {

@@ -2,7 +2,6 @@ using Xunit.Abstractions;
 
 namespace Orbo.Game.Tests.MoneyRace;
 
-[Collection(ArenaBotCollection.Name)]
 public class ArenaPlayTests
 {
     readonly ITestOutputHelper _out;

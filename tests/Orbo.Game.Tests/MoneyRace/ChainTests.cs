@@ -43,6 +43,26 @@ public class ChainTests
     }
 
     [Fact]
+    public void A_stage_event_sets_the_spacing_of_the_rolling_members_along_the_path()
+    {
+        using var a = new ArenaHost(Variant);
+        var p = a.Player;
+        var events = new SceneObject(a.World, "Spacing").AddComponent<EventingScript>();
+        events.eventing.changeSplineFollow = true;
+        events.eventing.followDistance = 1.5f;
+        events.ExecuteEvents();
+        var members = p.dollarChildObjectsActive;
+        Assert.True(members.Count >= 2);
+        for (int i = 1; i < members.Count; i++)
+        {
+            var ahead = members[i - 1].GetComponent<SplineFollower>()!.Distance;
+            var behind = members[i].GetComponent<SplineFollower>()!.Distance;
+            Assert.Equal(1.5f, ahead - behind, 2);
+        }
+        a.Host.AssertNoErrors();
+    }
+
+    [Fact]
     public void Losing_the_last_member_to_an_enemy_clears_the_count_and_fails_the_level()
     {
         using var a = new ArenaHost(Variant);

@@ -19,6 +19,7 @@ public sealed class MoneyFixture
     {
         R = new RunnerFixture(seed);
         MoneyTemplates.Register(R.World);
+        MoneyRaceHooks.Register(R.World);
         PlayerText = new SceneObject(R.World, "PlayerMoneyText").AddComponent<Text>();
         Player.collectedMoneyText = PlayerText;
         Player.MoneySetup(R.Gm);

@@ -8,7 +8,6 @@ namespace Orbo.Game.Tests.MoneyRace;
 /// the memory left after an attempt must not grow attempt over attempt. Size: ORBO_SOAK_ATTEMPTS (default 6), e.g.
 /// <c>ORBO_SOAK_ATTEMPTS=60 dotnet test tests/Orbo.Game.Tests -c Release --filter MoneyRaceSoak</c>.
 /// </summary>
-[Collection(ArenaBotCollection.Name)]
 public class MoneyRaceSoakTests
 {
     static readonly (string Variant, double MaxSeconds)[] Variants =

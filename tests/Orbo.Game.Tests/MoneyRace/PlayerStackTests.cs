@@ -156,4 +156,22 @@ public class PlayerStackTests
         MoneyFixture.Contact(f.Player, ai.SceneObject);
         Assert.Equal(before, f.Player.lasthitTime);
     }
+
+    [Fact]
+    public void The_crash_jump_lands_beside_the_player_when_its_carrier_stands_away_from_the_origin()
+    {
+        var f = new MoneyFixture();
+        f.R.Carrier.Transform.Position = new System.Numerics.Vector3(30f, 0f, 80f);
+        f.R.Frames(1);
+        var start = f.Player.Transform.Position;
+        var ai = f.Opponent(notes: 3);
+        f.Clock.Advance(TimeSpan.FromSeconds(2.5));
+        MoneyFixture.Contact(f.Player, ai.SceneObject);
+        Assert.True(f.Player.animator!.IsTriggerSet("CrashandFall"));
+        f.R.Seconds(1.2);
+        var moved = f.Player.Transform.Position - start;
+        // two to one side on x and z, nothing more
+        Assert.Equal(2f, Math.Abs(moved.X), 1);
+        Assert.Equal(2f, Math.Abs(moved.Z), 1);
+    }
 }

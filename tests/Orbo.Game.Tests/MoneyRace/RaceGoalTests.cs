@@ -3,7 +3,6 @@ using Orbo.Engine;
 
 namespace Orbo.Game.Tests.MoneyRace;
 
-[Collection(ArenaBotCollection.Name)]
 public class RaceGoalTests
 {
     [Fact]

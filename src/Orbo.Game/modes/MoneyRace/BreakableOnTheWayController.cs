@@ -33,7 +33,7 @@ public sealed class BreakableOnTheWayController : Behaviour
 
     public void Reset()
     {
-        if (healthText != null) healthText.text = MoneyText.Plain(_health);
+        if (healthText != null) healthText.text = MoneyText.Of(World).Plain(_health);
         _state = BreakableState.Live;
         _healthStarted = _health;
     }
@@ -44,11 +44,11 @@ public sealed class BreakableOnTheWayController : Behaviour
         if (_state == BreakableState.Dead) return;
         int before = _health;
         _health -= damage;
-        if (damage == before && hasCoin) Sound(104);
-        if (healthText != null) healthText.text = MoneyText.Plain(Math.Max(0, _health));
+        if (damage == before && hasCoin) Sound(SoundIds.BreakableHitHeavy);
+        if (healthText != null) healthText.text = MoneyText.Of(World).Plain(Math.Max(0, _health));
         if (_health > 0) return;
         _state = BreakableState.Dead;
-        Sound(102);
+        Sound(SoundIds.BreakableHit);
         if (healthText != null) healthText.text = "";
         if (_connectedGem != null) _connectedGem.canCollectible = true;
         World.Cameras.Shaker.Shake(0.6f, 0.5f, vertical: false);

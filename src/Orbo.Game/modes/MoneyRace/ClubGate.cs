@@ -17,7 +17,7 @@ public sealed class ClubGate : Behaviour
         Show();
     }
 
-    void Show() { if (countText != null) countText.text = MoneyText.Plain(count); }
+    void Show() { if (countText != null) countText.text = MoneyText.Of(World).Plain(count); }
 
     protected override void OnTriggerEnter(Collider other)
     {

@@ -45,17 +45,17 @@ public sealed class Collector : Behaviour
             if (_collectibleType == CollectibleType.Key)
             {
                 if (keyCollectorGO != null) Transform.SetParent(keyCollectorGO.Transform, true);
-                Sound(4);
+                Sound(SoundIds.KeyReachesPlayer);
             }
             else if (_collectibleType == CollectibleType.Gem)
             {
                 if (gemCollectorGO != null) Transform.SetParent(gemCollectorGO.Transform, true);
-                Sound(3);
+                Sound(SoundIds.GemReachesPlayer);
             }
         }
         if (!isTriggeredWithDollarCollector && tag == "DollarCollector")
         {
-            Sound(67);
+            Sound(SoundIds.CollectorTakes);
             isTriggeredWithDollarCollector = true;
             SceneObject.SetActive(false);
             var gm = _gameManager;

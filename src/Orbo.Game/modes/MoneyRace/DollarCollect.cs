@@ -27,7 +27,7 @@ public sealed class DollarCollect : Behaviour
             isTriggeredWithPlayer = true;
             var rb = GetComponent<Rigidbody>();
             if (rb != null) rb.IsKinematic = true;
-            _gameManager?._makeNoise?.PlaySFX(67);
+            _gameManager?._makeNoise?.PlaySFX(SoundIds.CollectorTakes);
         }
         if (tag == "DollarCollector" && !isTriggeredWithDollarCollector)
         {

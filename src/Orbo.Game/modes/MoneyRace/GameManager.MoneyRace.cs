@@ -11,8 +11,15 @@ public sealed partial class GameManager
     /// <summary>Club-gate hit effects, filled by level content; the gates take them in turn.</summary>
     public SceneObject?[] _clubGateHitFX = Array.Empty<SceneObject?>();
     public int _clubGateHitFXIndex;
+    /// <summary>The opponents may run: from the player's first drag until the stage ends.</summary>
+    public bool canAIMove;
+    /// <summary>The lying notes of the arena, the opponents' targets.</summary>
+    public List<SceneObject> monies = new();
+    /// <summary>The next spawned note's number (its name).</summary>
+    public int moneyId;
 
-    partial void FindMoneyMachines()
+    /// <summary>Stage set-up: the machines of the stage by id, and the player's money rules.</summary>
+    public void FindMoneyMachines()
     {
         var found = World.FindObjectsWithTag("MoneyMachine");
         for (int id = 1; id <= 3; id++)
@@ -29,7 +36,8 @@ public sealed partial class GameManager
         player?.MoneySetup(this);
     }
 
-    partial void StopOpponentsAndPlayer()
+    /// <summary>Stage end: the opponents and the player stand.</summary>
+    public void StopOpponentsAndPlayer()
     {
         foreach (var ai in World.FindObjectsOfType<KarakterAI>()) ai.Stop();
         var player = World.FindObjectOfType<OrboPlayerController>();
@@ -37,7 +45,7 @@ public sealed partial class GameManager
         var agent = player.GetComponent<NavAgent>();
         if (agent != null) agent.Enabled = false;
         var animator = player.GetComponent<Animator>();
-        animator?.SetFloat("X", 0f);
-        animator?.SetFloat("Y", 0f);
+        animator?.SetFloat(RunnerAnim.X, 0f);
+        animator?.SetFloat(RunnerAnim.Y, 0f);
     }
 }

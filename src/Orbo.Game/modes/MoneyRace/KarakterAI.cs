@@ -9,7 +9,7 @@ namespace Orbo.Game;
 /// carries notes up to its limit, delivers them to its machine, passes the same gates and safes as the player,
 /// and collides with the player and the other opponent, where the runner with fewer notes drops everything.
 /// </summary>
-public sealed class KarakterAI : Behaviour
+public sealed class KarakterAI : Behaviour, IMoneyRunner
 {
     public const float OpponentCrashWindowSeconds = 3f;
     public const float RecoveredSpeed = 5f;
@@ -81,8 +81,8 @@ public sealed class KarakterAI : Behaviour
         if (!walking)
         {
             walking = true;
-            animator?.SetFloat("X", 0f);
-            animator?.SetFloat("Y", 1f);
+            animator?.SetFloat(RunnerAnim.X, 0f);
+            animator?.SetFloat(RunnerAnim.Y, 1f);
         }
     }
 
@@ -160,11 +160,11 @@ public sealed class KarakterAI : Behaviour
         targetTransformGODELETE = target;
         haveTarget = true;
         SendAgent(targetTransform);
-        if (animator != null && !animator.GetBool("Running"))
+        if (animator != null && !animator.GetBool(RunnerAnim.Running))
         {
-            animator.SetBool("Running", true);
-            animator.SetFloat("X", 0f);
-            animator.SetFloat("Y", 1f);
+            animator.SetBool(RunnerAnim.Running, true);
+            animator.SetFloat(RunnerAnim.X, 0f);
+            animator.SetFloat(RunnerAnim.Y, 1f);
         }
     }
 
@@ -179,10 +179,10 @@ public sealed class KarakterAI : Behaviour
 
     void StandStill()
     {
-        if (animator == null || !animator.GetBool("Running")) return;
-        animator.SetBool("Running", false);
-        animator.SetFloat("X", 0f);
-        animator.SetFloat("Y", 0f);
+        if (animator == null || !animator.GetBool(RunnerAnim.Running)) return;
+        animator.SetBool(RunnerAnim.Running, false);
+        animator.SetFloat(RunnerAnim.X, 0f);
+        animator.SetFloat(RunnerAnim.Y, 0f);
     }
 
     void FillMachineList()
@@ -199,25 +199,10 @@ public sealed class KarakterAI : Behaviour
     {
         var o = other.SceneObject;
         string tag = o.Tag;
-
-        if (MoneyNotes.IsLyingTag(tag) && !TakeLyingNote(o)) return;
-
-        if (tag == "MoneyMachine")
-        {
-            moneyMachineAimed = false;
-            var machine = o.GetComponent<MoneyMachine>();
-            if (machine != null && machine.HasCustomer) StartRoutine(GiveItToMachine(machine));
-        }
-        if (tag == "Banana") BananaRule(o);
         if (tag == "Opponent") OpponentRule(o);
-        if (tag == "Player") PlayerRule(o);
-        if (tag == "Multiplier" && !DoublingGate(o)) return;
-        if (tag == "Safe") SafeRule(o);
-        if (tag == "Divider") HalvingGate(o);
-        if (tag == "Negative") MinusGate(o);
-        if (tag == "Positive") PlusGate(o);
-
-        if (collectedMoneyText != null) collectedMoneyText.text = MoneyText.WithDollar(collectedMoney);
+        else if (tag == "Player") PlayerRule(o);
+        if (!MoneyRules.Contact(this, o)) return;
+        if (collectedMoneyText != null) collectedMoneyText.text = MoneyText.Of(World).WithDollar(collectedMoney);
         UpdateCarryingPos();
     }
 
@@ -235,51 +220,6 @@ public sealed class KarakterAI : Behaviour
         if (c != null && c.expectedMoneyThrow >= 1) StartRoutine(GiveItToMachine(machine));
     }
 
-    bool TakeLyingNote(SceneObject note)
-    {
-        if (moneyNumber > moneyNumberLimit) return false;
-        var flag = note.GetComponent<IsActive>();
-        if (flag == null || !flag.isActive) return false;
-        moneyNumber++;
-        flag.isActive = false;
-        note.GetComponentInParent<MoneyGeneratePoint>()?.ActivateMoney();
-        var holder = toplanacaklarAnaObjesi ?? Transform;
-        note.Transform.SetParent(holder, true);
-        int k = cubes.Count;
-        MoneyNotes.SetTrails(note, true);
-        note.Transform.LocalJumpTo(MoneyNotes.StackPosition(k), 0.2f, 1, 0.4f).OnComplete(() => MoneyNotes.SetTrails(note, false));
-        note.Transform.LocalRotation = Quaternion.Identity;
-        cubes.Add(note);
-        _gameManager?.monies.Remove(note);
-        int value = MoneyNotes.LyingValue(note.Tag);
-        collectedMoney += value;
-        note.Tag = MoneyNotes.CarriedTag(value);
-        MoneyNotes.SetCarriedCollider(note, false);
-        if (targetTransformGODELETE == note) haveTarget = false;
-        return true;
-    }
-
-    void BananaRule(SceneObject banana)
-    {
-        animator?.SetTrigger("SlideandFall");
-        banana.Transform.ScaleTo(0f, 2f).SetEase(ease, 1f);
-        var sphere = banana.GetComponent<SphereCollider>();
-        if (sphere != null) sphere.Enabled = false;
-        if (agent != null) agent.Speed = 0f;
-        StartRoutine(ActivateNVMEController());
-        var w = World;
-        while (cubes.Count > 0)
-        {
-            var note = cubes[0];
-            collectedMoney -= MoneyNotes.CarriedValue(note);
-            if (collectedMoney <= 0) collectedMoney = 0;
-            MoneyNotes.Scatter(w, note);
-            cubes.RemoveAt(0);
-            moneyNumber = Math.Max(0, moneyNumber - 1);
-        }
-        UpdateCarryingPos();
-    }
-
     void Halt()
     {
         if (agent != null) agent.Speed = 0f;
@@ -293,9 +233,9 @@ public sealed class KarakterAI : Behaviour
         StartRoutine(ActivateNVMEController());
         if (other == null) return;
         var now = World.Clock.Now;
-        if (moneyNumber <= other.moneyNumber && (now - lasthitTime).TotalSeconds > OpponentCrashWindowSeconds)
+        if (moneyNumber <= other.moneyNumber && (now - lasthitTime).TotalSeconds > MoneyRunnerKind.Opponent.CrashWindowSeconds)
         {
-            animator?.SetTrigger("CrashandFall");
+            animator?.SetTrigger(RunnerAnim.CrashandFall);
             MoneyRules.JumpAside(World, Transform);
             lasthitTime = now;
         }
@@ -311,7 +251,7 @@ public sealed class KarakterAI : Behaviour
         int theirs = p?.moneyNumber ?? 0;
         if (moneyNumber <= theirs)
         {
-            animator?.SetTrigger("CrashandFall");
+            animator?.SetTrigger(RunnerAnim.CrashandFall);
             MoneyRules.JumpAside(World, Transform);
         }
         StartRoutine(ActivateNVMEController());
@@ -321,131 +261,15 @@ public sealed class KarakterAI : Behaviour
         else p.OurMoneyDown();
     }
 
-    /// <summary>False when the opponent carries more than half its limit: the gate is used up for nothing.</summary>
-    bool DoublingGate(SceneObject gate)
-    {
-        gate.GetComponent<MultiplierObjectsManager>()?.Used();
-        MoneyRules.ShrinkGate(gate, sphere: true);
-        if (moneyNumber > moneyNumberLimit / 2) return false;
-        var made = MoneyRules.DoubleStack(World, Transform, cubes, ref moneyNumber, ref collectedMoney);
-        PlaceMade(made, -1);
-        return true;
-    }
-
-    void SafeRule(SceneObject safeObject)
-    {
-        var safe = safeObject.GetComponent<Safe>();
-        if (safe == null) return;
-        int n = (int)safe.moneyGenerated;
-        safe.moneyGenerated = 0f;
-        if (n < 20) return;
-        var made = MoneyRules.Scratch;
-        made.Clear();
-        var w = World;
-        for (int i = 0; i < n / 20; i++)
-        {
-            if (moneyNumber > moneyNumberLimit) break;
-            var note = MoneyNotes.MakeCarried(w, Transform, 20);
-            if (note == null) continue;
-            moneyNumber++;
-            collectedMoney += 20;
-            made.Add(note);
-        }
-        PlaceMade(made, 0);
-    }
-
-    void HalvingGate(SceneObject gate) => MoneyRules.HalvingGate(World, gate, cubes, ref moneyNumber, ref collectedMoney);
-
-    void MinusGate(SceneObject gate) => MoneyRules.MinusGate(World, gate, cubes, ref moneyNumber, ref collectedMoney);
-
-    void PlusGate(SceneObject gate)
-    {
-        gate.GetComponent<MultiplierObjectsManager>()?.Used();
-        MoneyRules.ShrinkGate(gate, sphere: false);
-        var made = MoneyRules.Scratch;
-        made.Clear();
-        var w = World;
-        for (int i = 0; i < MoneyRules.PlusGateNotes; i++)
-        {
-            if (moneyNumber > moneyNumberLimit) break;
-            var note = MoneyNotes.MakeCarried(w, Transform, 100);
-            if (note == null) continue;
-            moneyNumber++;
-            made.Add(note);
-        }
-        for (int i = 0; i < made.Count; i++) collectedMoney += 100;
-        PlaceMade(made, -1);
-    }
-
-    void PlaceMade(List<SceneObject> made, int heightOffset)
-    {
-        var holder = toplanacaklarAnaObjesi ?? Transform;
-        for (int i = 0; i < made.Count; i++)
-        {
-            var note = made[i];
-            note.Transform.SetParent(holder, true);
-            MoneyNotes.Place(note, holder, holder.ChildCount + heightOffset);
-            cubes.Add(note);
-        }
-        made.Clear();
-    }
-
     // ------------------------------------------------------------------ operations
 
     /// <summary>Drops every carried note (this opponent lost a collision).</summary>
-    public void OurMoneyDown()
-    {
-        var w = World;
-        while (cubes.Count > 0)
-        {
-            var note = cubes[0];
-            collectedMoney -= MoneyNotes.CarriedValue(note);
-            if (collectedMoney < 0) collectedMoney = 0;
-            MoneyNotes.Drop(w, note);
-            cubes.RemoveAt(0);
-            moneyNumber = Math.Max(0, moneyNumber - 1);
-            UpdateCarryingPos();
-        }
-    }
+    public void OurMoneyDown() => MoneyRules.DropAll(this);
 
-    public void UpdateCarryingPos()
-    {
-        if (animator == null) return;
-        bool carrying = toplanacaklarAnaObjesi != null && toplanacaklarAnaObjesi.ChildCount >= 1;
-        animator.SetBool("Carrying", carrying);
-        animator.SetLayerWeight(6, carrying ? 1f : 0f);
-    }
+    public void UpdateCarryingPos() => MoneyRules.CarryingPose(this);
 
     /// <summary>Hands notes from the top of the stack to the machine's current customer, then to the machine.</summary>
-    public IEnumerator GiveItToMachine(MoneyMachine moneyMachine)
-    {
-        _handingOver++;
-        var handed = new List<SceneObject>();
-        int n = cubes.Count;
-        int v = 0;
-        for (int i = 0; i < n; i++)
-        {
-            if (cubes.Count == 0) break;
-            var note = cubes[^1];
-            int value = MoneyNotes.CarriedValue(note);
-            if (value != 0) v = value;
-            if (!moneyMachine.HasCustomer) break;
-            var customer = moneyMachine.customer[moneyMachine.customerId];
-            if (customer == null || customer.expectedMoneyThrow < 1) break;
-            MoneyRules.HandOverNote(note, v, customer, moneyMachine, cubes, handed, ref collectedMoney);
-            if (collectedMoneyText != null) collectedMoneyText.text = MoneyText.Plain(collectedMoney);
-            UpdateCarryingPos();
-            yield return Wait.Seconds(0.1f);
-        }
-        yield return Wait.Seconds(1f);
-        for (int i = 0; i < handed.Count; i++)
-        {
-            moneyMachine.cubes.Add(handed[i]);
-            moneyNumber = Math.Max(0, moneyNumber - 1);
-        }
-        haveTarget = false;
-        _handingOver--;
-    }
+    public IEnumerator GiveItToMachine(MoneyMachine moneyMachine) => MoneyRules.HandOver(this, moneyMachine);
 
     /// <summary>Back on its feet: runs again after 1 s, gets its body collider back 1 s later.</summary>
     public IEnumerator ActivateNVMEController()
@@ -462,10 +286,52 @@ public sealed class KarakterAI : Behaviour
         if (_gameManager != null) _gameManager.canAIMove = false;
         if (animator != null)
         {
-            animator.SetBool("Running", false);
-            animator.SetFloat("X", 0f);
-            animator.SetFloat("Y", 0f);
+            animator.SetBool(RunnerAnim.Running, false);
+            animator.SetFloat(RunnerAnim.X, 0f);
+            animator.SetFloat(RunnerAnim.Y, 0f);
         }
         if (agent != null) agent.Enabled = false;
+    }
+
+    // ------------------------------------------------------------------ the runner the money rules see
+
+    readonly List<SceneObject> _madeNotes = new();
+
+    MoneyRunnerKind IMoneyRunner.Kind => MoneyRunnerKind.Opponent;
+    Behaviour IMoneyRunner.Runner => this;
+    GameManager? IMoneyRunner.Manager => _gameManager;
+    List<SceneObject> IMoneyRunner.Cubes => cubes;
+    ref int IMoneyRunner.MoneyNumber => ref moneyNumber;
+    ref int IMoneyRunner.CollectedMoney => ref collectedMoney;
+    int IMoneyRunner.MoneyNumberLimit => moneyNumberLimit;
+    Transform? IMoneyRunner.StackHolder => toplanacaklarAnaObjesi;
+    Animator? IMoneyRunner.RunnerAnimator => animator;
+    Ease IMoneyRunner.SlipEase => ease;
+    List<SceneObject> IMoneyRunner.MadeNotes => _madeNotes;
+
+    void IMoneyRunner.ShowValue(string text)
+    {
+        if (collectedMoneyText != null) collectedMoneyText.text = text;
+    }
+
+    void IMoneyRunner.Slipped()
+    {
+        if (agent != null) agent.Speed = 0f;
+        StartRoutine(ActivateNVMEController());
+    }
+
+    // the note it was walking to is taken: choose again
+    void IMoneyRunner.NoteTaken(SceneObject note)
+    {
+        if (targetTransformGODELETE == note) haveTarget = false;
+    }
+
+    void IMoneyRunner.MachineReached(MoneyMachine machine) => moneyMachineAimed = false;
+    void IMoneyRunner.HandOverBegins() => _handingOver++;
+
+    void IMoneyRunner.HandOverEnds()
+    {
+        haveTarget = false;
+        _handingOver--;
     }
 }

@@ -43,9 +43,9 @@ public sealed class KarakterKontrol : Behaviour
                 if (dir.LengthSquared() > 1e-8f)
                     Transform.Rotation = Mathx.Slerp(Transform.Rotation, Mathx.LookRotation(dir, Mathx.Up), turnSpeed * Time.DeltaTime);
             }
-            if (animator != null && !animator.GetBool("Running")) animator.SetBool("Running", true);
+            if (animator != null && !animator.GetBool(RunnerAnim.Running)) animator.SetBool(RunnerAnim.Running, true);
         }
-        else if (animator != null && animator.GetBool("Running")) animator.SetBool("Running", false);
+        else if (animator != null && animator.GetBool(RunnerAnim.Running)) animator.SetBool(RunnerAnim.Running, false);
     }
 
     protected override void OnTriggerEnter(Collider other)

@@ -29,7 +29,7 @@ public sealed class MoneyGeneratePoint : Behaviour
             var note = w.Resources.Load(MoneyNotes.TemplateFor(value), Transform);
             if (note == null) continue;
             int id = _gameManager != null ? _gameManager.moneyId++ : i;
-            note.Name = MoneyText.Plain(id);
+            note.Name = MoneyText.Of(World).Plain(id);
             note.Transform.Position = Transform.Position;
             note.SetActive(false);
             generatedMoneyList[i] = note;

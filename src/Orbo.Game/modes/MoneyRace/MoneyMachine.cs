@@ -173,7 +173,7 @@ public sealed class MoneyMachine : Behaviour
         if (!HasCustomer || customer[customerId] == null) return false;
         var c = customer[customerId];
         c.expectedMoneyForRemaining = Math.Clamp(c.expectedMoneyForRemaining - amount, 0, Customer.MaxAmount);
-        if (moneyText != null) moneyText.text = MoneyText.Plain(c.expectedMoneyForRemaining);
+        if (moneyText != null) moneyText.text = MoneyText.Of(World).Plain(c.expectedMoneyForRemaining);
         return c.expectedMoneyForRemaining <= 0;
     }
 

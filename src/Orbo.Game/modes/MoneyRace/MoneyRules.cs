@@ -1,71 +1,183 @@
+using System.Collections;
 using System.Numerics;
 using Orbo.Engine;
 
 namespace Orbo.Game;
 
-/// <summary>Pieces of the runners' money rules shared by the player and the AI opponents.</summary>
+/// <summary>
+/// The money rules of every runner of the money race: picking up lying notes, bananas, safes, the four gates,
+/// placing made notes, dropping the stack and the hand-over to a machine. Each rule takes the runner; where the
+/// kinds of runner differ, the rule reads the runner's <see cref="MoneyRunnerKind"/>. No state of its own.
+/// </summary>
 public static class MoneyRules
 {
     /// <summary>A minus gate removes notes from the top until at least this much is gone.</summary>
     public const int MinusGateAmount = 1000;
     /// <summary>A plus gate adds this many 100-notes.</summary>
     public const int PlusGateNotes = 10;
+    /// <summary>A safe pays in notes of this value, one for each whole amount inside.</summary>
+    public const int SafeNoteValue = 20;
 
-    /// <summary>Scratch list for notes made or marked within one rule (main thread, never held across frames).</summary>
-    internal static readonly List<SceneObject> Scratch = new();
+    const float HandOverStepSeconds = 0.1f, HandOverSettleSeconds = 1f;
 
-    /// <summary>The crash: a jump of power 5 to the side, ±2 on x and z at random, over 1 s.</summary>
     /// <summary>
-    /// Doubling gate, the same for every runner: each carried note gets a twin of its value, made into
-    /// <see cref="Scratch"/> in stack order for the runner to place.
+    /// The trigger-begin rules of a runner on a note, machine, banana, gate or safe, each acting only on its own
+    /// tag. False when the contact ends at once: a note another runner took first, or a doubling gate refused.
     /// </summary>
-    public static List<SceneObject> DoubleStack(World world, Transform runner, List<SceneObject> cubes, ref int moneyNumber, ref int collectedMoney)
+    public static bool Contact(IMoneyRunner r, SceneObject o)
     {
-        var made = Scratch;
-        made.Clear();
+        string tag = o.Tag;
+        if (MoneyNotes.IsLyingTag(tag)) return TakeLyingNote(r, o);
+        switch (tag)
+        {
+            case "MoneyMachine":
+                var machine = o.GetComponent<MoneyMachine>();
+                if (machine == null) break;
+                r.MachineReached(machine);
+                if (machine.HasCustomer) r.Runner.StartRoutine(HandOver(r, machine));
+                break;
+            case "Banana": Banana(r, o); break;
+            case "Multiplier": return DoublingGate(r, o);
+            case "Safe": Safe(r, o); break;
+            case "Divider": HalvingGate(r, o); break;
+            case "Negative": MinusGate(r, o); break;
+            case "Positive": PlusGate(r, o); break;
+        }
+        return true;
+    }
+
+    /// <summary>True when the runner's kind keeps to a note limit and the runner is over it.</summary>
+    static bool OverLimit(IMoneyRunner r) => r.Kind.HonoursNoteLimit && r.MoneyNumber > r.MoneyNumberLimit;
+
+    /// <summary>Takes a lying note onto the stack; false when it was already taken or the runner is over its limit.</summary>
+    public static bool TakeLyingNote(IMoneyRunner r, SceneObject note)
+    {
+        if (OverLimit(r)) return false;
+        var flag = note.GetComponent<IsActive>();
+        if (flag == null || !flag.isActive) return false;
+        r.MoneyNumber++;
+        flag.isActive = false;
+        note.GetComponentInParent<MoneyGeneratePoint>()?.ActivateMoney();
+        note.Transform.SetParent(Holder(r), true);
+        if (r.Kind.ShowsPickUpEffect) r.Manager?.MoneyCollectedFX(note.Transform.Position);
+        var cubes = r.Cubes;
+        MoneyNotes.SetTrails(note, true);
+        note.Transform.LocalJumpTo(MoneyNotes.StackPosition(cubes.Count), 0.2f, 1, 0.4f).OnComplete(() => MoneyNotes.SetTrails(note, false));
+        note.Transform.LocalRotation = Quaternion.Identity;
+        cubes.Add(note);
+        r.Manager?.monies.Remove(note);
+        int value = MoneyNotes.LyingValue(note.Tag);
+        r.CollectedMoney += value;
+        note.Tag = MoneyNotes.CarriedTag(value);
+        MoneyNotes.SetCarriedCollider(note, false);
+        r.NoteTaken(note);
+        return true;
+    }
+
+    /// <summary>A banana: the runner slips, the banana shrinks away and the whole stack scatters.</summary>
+    public static void Banana(IMoneyRunner r, SceneObject banana)
+    {
+        r.RunnerAnimator?.SetTrigger(RunnerAnim.SlideandFall);
+        banana.Transform.ScaleTo(0f, 2f).SetEase(r.SlipEase, 1f);
+        var sphere = banana.GetComponent<SphereCollider>();
+        if (sphere != null) sphere.Enabled = false;
+        r.Slipped();
+        LoseStack(r, scatter: true);
+    }
+
+    /// <summary>Doubling gate: each carried note gets a twin of its value; false when the runner's kind refuses it.</summary>
+    public static bool DoublingGate(IMoneyRunner r, SceneObject gate)
+    {
+        gate.GetComponent<MultiplierObjectsManager>()?.Used();
+        ShrinkGate(gate, sphere: true);
+        if (r.Kind.RefusesDoublingAboveHalfLimit && r.MoneyNumber > r.MoneyNumberLimit / 2) return false;
+        var made = Clear(r.MadeNotes);
+        var w = r.Runner.World;
+        var cubes = r.Cubes;
         int n = cubes.Count;
         for (int i = 0; i < n; i++)
         {
-            moneyNumber++;
+            r.MoneyNumber++;
             int v = MoneyNotes.CarriedValue(cubes[i]);
             if (v == 0) continue;
-            var copy = MoneyNotes.MakeCarried(world, runner, v);
+            var copy = MoneyNotes.MakeCarried(w, r.Runner.Transform, v);
             if (copy == null) continue;
-            collectedMoney += v;
+            r.CollectedMoney += v;
             made.Add(copy);
         }
-        return made;
+        PlaceMade(r, heightOffset: -1);
+        return true;
+    }
+
+    /// <summary>A safe pays what it holds in whole twenties and is emptied.</summary>
+    public static void Safe(IMoneyRunner r, SceneObject safeObject)
+    {
+        var safe = safeObject.GetComponent<Safe>();
+        if (safe == null) return;
+        int n = (int)safe.moneyGenerated;
+        safe.moneyGenerated = 0f;
+        if (n < SafeNoteValue) return;
+        var made = Clear(r.MadeNotes);
+        var w = r.Runner.World;
+        for (int i = 0; i < n / SafeNoteValue; i++)
+        {
+            if (OverLimit(r)) break;
+            var note = MoneyNotes.MakeCarried(w, r.Runner.Transform, SafeNoteValue);
+            if (note == null) continue;
+            r.MoneyNumber++;
+            r.CollectedMoney += SafeNoteValue;
+            made.Add(note);
+        }
+        PlaceMade(r, heightOffset: 0);
+    }
+
+    /// <summary>Plus gate: ten 100-notes, fewer for a runner that reaches its limit.</summary>
+    public static void PlusGate(IMoneyRunner r, SceneObject gate)
+    {
+        gate.GetComponent<MultiplierObjectsManager>()?.Used();
+        ShrinkGate(gate, sphere: false);
+        var made = Clear(r.MadeNotes);
+        var w = r.Runner.World;
+        for (int i = 0; i < PlusGateNotes; i++)
+        {
+            if (OverLimit(r)) break;
+            var note = MoneyNotes.MakeCarried(w, r.Runner.Transform, 100);
+            if (note == null) continue;
+            r.MoneyNumber++;
+            made.Add(note);
+        }
+        r.CollectedMoney += 100 * made.Count;
+        PlaceMade(r, heightOffset: -1);
     }
 
     /// <summary>
-    /// Halving gate, the same for every runner: the value is halved, the notes above the middle of the stack fly
-    /// off bottom first, and the counts stay at 0 or more.
+    /// Halving gate: the value is halved, the notes above the middle of the stack fly off bottom first, and the
+    /// counts stay at 0 or more.
     /// </summary>
-    public static void HalvingGate(World world, SceneObject gate, List<SceneObject> cubes, ref int moneyNumber, ref int collectedMoney)
+    public static void HalvingGate(IMoneyRunner r, SceneObject gate)
     {
-        collectedMoney /= 2;
+        r.CollectedMoney /= 2;
         ShrinkGate(gate, sphere: true);
         gate.GetComponent<MultiplierObjectsManager>()?.Used();
+        var w = r.Runner.World;
+        var cubes = r.Cubes;
         int keep = cubes.Count / 2 + 1; // positions 0..s/2 stay
         for (int i = keep; i < cubes.Count;)
         {
-            moneyNumber--;
-            MoneyNotes.Scatter(world, cubes[i]);
+            r.MoneyNumber--;
+            MoneyNotes.Scatter(w, cubes[i]);
             cubes.RemoveAt(i);
-            if (moneyNumber < 1) moneyNumber = 0;
+            if (r.MoneyNumber < 1) r.MoneyNumber = 0;
         }
     }
 
-    /// <summary>
-    /// Minus gate, the same for every runner: notes come off the top until 1000 has been taken, then they fly off
-    /// top first.
-    /// </summary>
-    public static void MinusGate(World world, SceneObject gate, List<SceneObject> cubes, ref int moneyNumber, ref int collectedMoney)
+    /// <summary>Minus gate: notes come off the top until 1000 has been taken, then they fly off top first.</summary>
+    public static void MinusGate(IMoneyRunner r, SceneObject gate)
     {
         ShrinkGate(gate, sphere: false);
         gate.GetComponent<MultiplierObjectsManager>()?.Used();
-        var marked = Scratch;
-        marked.Clear();
+        var marked = Clear(r.MadeNotes);
+        var cubes = r.Cubes;
         int removed = 0;
         for (int i = cubes.Count - 1; i >= 0; i--)
         {
@@ -74,44 +186,134 @@ public static class MoneyRules
             if (v != 0)
             {
                 marked.Add(note);
-                moneyNumber = Math.Max(0, moneyNumber - 1);
-                collectedMoney -= v;
+                r.MoneyNumber = Math.Max(0, r.MoneyNumber - 1);
+                r.CollectedMoney -= v;
                 removed += v;
                 if (removed >= MinusGateAmount) break;
             }
-            if (collectedMoney <= 0) collectedMoney = 0;
+            if (r.CollectedMoney <= 0) r.CollectedMoney = 0;
         }
+        var w = r.Runner.World;
         for (int i = 0; i < marked.Count; i++)
         {
             cubes.Remove(marked[i]);
-            MoneyNotes.Scatter(world, marked[i]);
-            if (moneyNumber < 1) moneyNumber = 0;
+            MoneyNotes.Scatter(w, marked[i]);
+            if (r.MoneyNumber < 1) r.MoneyNumber = 0;
         }
         marked.Clear();
     }
 
+    /// <summary>Places the runner's freshly made notes in creation order at the holder's child count plus the offset.</summary>
+    public static void PlaceMade(IMoneyRunner r, int heightOffset)
+    {
+        var made = r.MadeNotes;
+        var holder = Holder(r);
+        var cubes = r.Cubes;
+        for (int i = 0; i < made.Count; i++)
+        {
+            var note = made[i];
+            note.Transform.SetParent(holder, true);
+            MoneyNotes.Place(note, holder, holder.ChildCount + heightOffset);
+            cubes.Add(note);
+        }
+        made.Clear();
+    }
+
+    /// <summary>Drops every carried note (the runner lost a collision).</summary>
+    public static void DropAll(IMoneyRunner r) => LoseStack(r, scatter: false);
+
     /// <summary>
-    /// One note of a hand-over, the same for every runner: the customer's wish and the runner's value drop by the
-    /// note's value, the note flies into the machine and leaves the stack, and it can never be taken again.
-    /// The caller shows the new value on its own label.
+    /// The whole stack leaves the runner bottom first: scattered far (a banana) or dropped at its feet (a crash).
+    /// Each note takes its value along; a kind that clamps stops the value at 0.
     /// </summary>
-    public static void HandOverNote(SceneObject note, int value, Customer customer, MoneyMachine machine, List<SceneObject> cubes,
-        List<SceneObject> handed, ref int collectedMoney)
+    static void LoseStack(IMoneyRunner r, bool scatter)
+    {
+        var w = r.Runner.World;
+        var cubes = r.Cubes;
+        while (cubes.Count > 0)
+        {
+            var note = cubes[0];
+            r.CollectedMoney -= MoneyNotes.CarriedValue(note);
+            if (r.Kind.ClampsValueAtZero && r.CollectedMoney < 0) r.CollectedMoney = 0;
+            if (scatter) MoneyNotes.Scatter(w, note);
+            else MoneyNotes.Drop(w, note);
+            cubes.RemoveAt(0);
+            r.MoneyNumber = Math.Max(0, r.MoneyNumber - 1);
+            CarryingPose(r);
+        }
+        CarryingPose(r);
+    }
+
+    /// <summary>The carrying arms follow whether the stack holder holds anything.</summary>
+    public static void CarryingPose(IMoneyRunner r)
+    {
+        var a = r.RunnerAnimator;
+        if (a == null) return;
+        bool carrying = r.StackHolder is { ChildCount: >= 1 };
+        if (carrying) a.SetBool(RunnerAnim.Carrying, true);
+        else if (r.Kind.ClearsCarrying) a.SetBool(RunnerAnim.Carrying, false);
+        a.SetLayerWeight(RunnerAnim.CarryingLayer, carrying ? 1f : 0f);
+    }
+
+    /// <summary>
+    /// Hands notes from the top of the stack to the machine's current customer, one every 0.1 s while the customer
+    /// still wants money; a second later the machine has them and the runner's count falls.
+    /// </summary>
+    public static IEnumerator HandOver(IMoneyRunner r, MoneyMachine machine)
+    {
+        r.HandOverBegins();
+        var handed = new List<SceneObject>();
+        var cubes = r.Cubes;
+        int n = cubes.Count;
+        int v = 0;
+        for (int i = 0; i < n; i++)
+        {
+            if (cubes.Count == 0) break;
+            var note = cubes[^1];
+            int value = MoneyNotes.CarriedValue(note);
+            if (value != 0) v = value;
+            if (!machine.HasCustomer) break;
+            var customer = machine.customer[machine.customerId];
+            if (customer == null || customer.expectedMoneyThrow < 1) break;
+            HandOverNote(r, note, v, customer, machine, handed);
+            r.ShowValue(MoneyText.Of(r.Runner.World).Plain(r.CollectedMoney));
+            CarryingPose(r);
+            yield return Wait.Seconds(HandOverStepSeconds);
+        }
+        yield return Wait.Seconds(HandOverSettleSeconds);
+        for (int i = 0; i < handed.Count; i++)
+        {
+            machine.cubes.Add(handed[i]);
+            r.MoneyNumber = Math.Max(0, r.MoneyNumber - 1);
+        }
+        r.HandOverEnds();
+    }
+
+    /// <summary>
+    /// One note of a hand-over: the customer's wish and the runner's value drop by the note's value, the note flies
+    /// into the machine and leaves the stack, and it can never be taken again.
+    /// </summary>
+    static void HandOverNote(IMoneyRunner r, SceneObject note, int value, Customer customer, MoneyMachine machine, List<SceneObject> handed)
     {
         customer.expectedMoneyThrow -= value;
-        collectedMoney -= value;
+        r.CollectedMoney -= value;
         FlyToMachine(note, machine, handed.Count);
-        cubes.RemoveAt(cubes.Count - 1);
+        r.Cubes.RemoveAt(r.Cubes.Count - 1);
         var flag = note.GetComponent<IsActive>();
         if (flag != null) flag.isActive = false;
         handed.Add(note);
     }
 
+    /// <summary>
+    /// The crash: a jump of power 5 to the side, ±2 on x and z at random, over 1 s. The target is taken in the
+    /// runner's own parent space, the space the jump moves it in (a runner under a carrier away from the origin
+    /// would otherwise fly off by the carrier's offset).
+    /// </summary>
     public static void JumpAside(World world, Transform runner)
     {
         int side = world.Random.Range(1, 3);
         float d = side == 1 ? -2f : 2f;
-        var p = runner.Position;
+        var p = runner.LocalPosition;
         runner.LocalJumpTo(new Vector3(p.X + d, p.Y, p.Z + d), 5f, 1, 1f);
     }
 
@@ -133,5 +335,13 @@ public static class MoneyRules
         note.Transform.RotateTo(inPoint.EulerAngles, 0.5f);
         note.Transform.JumpTo(inPoint.Position + new Vector3(0f, MoneyNotes.StackStep * h, 0f), 4f, 1, 1f)
             .OnComplete(() => MoneyNotes.SetTrails(note, false));
+    }
+
+    static Transform Holder(IMoneyRunner r) => r.StackHolder ?? r.Runner.Transform;
+
+    static List<SceneObject> Clear(List<SceneObject> list)
+    {
+        list.Clear();
+        return list;
     }
 }

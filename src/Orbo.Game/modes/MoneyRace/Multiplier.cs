@@ -33,7 +33,7 @@ public sealed class Multiplier : Behaviour
             };
         }
         sign = SignOf(transactionType);
-        if (sign != null && text != null) text.text = sign + MoneyText.Plain(number);
+        if (sign != null && text != null) text.text = sign + MoneyText.Of(World).Plain(number);
     }
 
     public static string? SignOf(TxnType type) => type switch

@@ -23,4 +23,15 @@ public sealed class RoomFurniture : Behaviour
         PriceTags.Show(pricaText, price);
         if (price == 0) animator?.SetTrigger("Open");
     }
+
+    /// <summary>Stage end: every room's price tag tells how much the chain saved.</summary>
+    public static void ShowSaved(GameManager gm)
+    {
+        var w = gm.World;
+        var p = gm._orboPlayerController ?? w.FindObjectOfType<OrboPlayerController>();
+        int saved = p?.dollarAmount ?? 0;
+        string? line = null;
+        foreach (var room in w.FindObjectsOfType<RoomFurniture>())
+            if (room.pricaText != null) room.pricaText.text = line ??= PriceTags.Saved(w, saved);
+    }
 }

@@ -28,6 +28,6 @@ public sealed class Safe : Behaviour
         }
         if (_gameManager == null || !_gameManager._playerInput) return;
         moneyGenerated = Math.Clamp(moneyGenerated + Time.DeltaTime * speed, 0f, Capacity);
-        if (text != null) text.text = MoneyText.SafeAmount((int)moneyGenerated);
+        if (text != null) text.text = MoneyText.Of(World).SafeAmount((int)moneyGenerated);
     }
 }
