@@ -20,6 +20,7 @@ internal static class GameInterface
         root.AddComponent<CanvasFit>();
         canvas.SortOrder = 10;
         var ui = root.AddComponent<UIManager>();
+        root.AddComponent<PauseKeys>().ui = ui;
         ui._orboPrefab = orbo;
         ui.doubleCoinMultiplayer = 2;
         ui.doubleGemMultiplayer = 2;

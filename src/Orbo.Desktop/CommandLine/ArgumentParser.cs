@@ -24,7 +24,7 @@ public static class ArgumentParser
           --scene NAME        open a scene by name instead of the splash (DesktopTest: the renderer's check scene)
           --help              show this text
 
-        Keys: F11 fullscreen, arrows/WASD move, Space jump, P pause, Escape back.
+        Keys: F11 fullscreen, arrows/WASD steer, Space jump, P or Escape pause (Escape in the menu: quit panel).
         """;
 
     public static ParseResult Parse(IReadOnlyList<string> args)
