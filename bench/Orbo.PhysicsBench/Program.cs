@@ -22,7 +22,21 @@ static void Row(string scene, int n, double ours, double raw) =>
 
 static class Grid
 {
-    public static double Median(List<double> t) { t.Sort(); return t[t.Count / 2]; }
+    /// <summary>Median milliseconds of <paramref name="step"/> over the steps after a warm-up of 30.</summary>
+    public static double TimeSteps(int steps, Action<int> before, Action step)
+    {
+        var times = new List<double>(steps);
+        var sw = new Stopwatch();
+        for (int k = 0; k < steps + 30; k++)
+        {
+            before(k);
+            sw.Restart();
+            step();
+            if (k >= 30) times.Add(sw.Elapsed.TotalMilliseconds);
+        }
+        times.Sort();
+        return times[times.Count / 2];
+    }
 
     // objects spread over a plane along the runner's path, 2 m apart
     public static Vector3 At(int i, int n)
@@ -49,16 +63,7 @@ static class Triggers
         var rb = runner.AddComponent<Rigidbody>();
         rb.IsKinematic = true;
         runner.AddComponent<CapsuleCollider>();
-        var times = new List<double>(steps);
-        var sw = new Stopwatch();
-        for (int k = 0; k < steps + 30; k++)
-        {
-            runner.Transform.Position = new Vector3(0, 1, k * 0.1f);
-            sw.Restart();
-            w.Step(GameTime.FixedStep);
-            if (k >= 30) times.Add(sw.Elapsed.TotalMilliseconds);
-        }
-        return Grid.Median(times);
+        return Grid.TimeSteps(steps, k => runner.Transform.Position = new Vector3(0, 1, k * 0.1f), () => w.Step(GameTime.FixedStep));
     }
 
     public static double Raw(int n, int steps)
@@ -74,16 +79,7 @@ static class Triggers
         var runner = w.CreateRigidBody();
         runner.AddShape(new CapsuleShape(0.5f, 1f));
         runner.MotionType = MotionType.Kinematic;
-        var times = new List<double>(steps);
-        var sw = new Stopwatch();
-        for (int k = 0; k < steps + 30; k++)
-        {
-            runner.Position = new JVector(0, 1, k * 0.1f);
-            sw.Restart();
-            w.Step(GameTime.FixedStep, false);
-            if (k >= 30) times.Add(sw.Elapsed.TotalMilliseconds);
-        }
-        return Grid.Median(times);
+        return Grid.TimeSteps(steps, k => runner.Position = new JVector(0, 1, k * 0.1f), () => w.Step(GameTime.FixedStep, false));
     }
 }
 
@@ -102,15 +98,7 @@ static class Falling
             o.AddComponent<SphereCollider>().Radius = 0.4f;
             o.AddComponent<Rigidbody>();
         }
-        var times = new List<double>(steps);
-        var sw = new Stopwatch();
-        for (int k = 0; k < steps + 30; k++)
-        {
-            sw.Restart();
-            w.Step(GameTime.FixedStep);
-            if (k >= 30) times.Add(sw.Elapsed.TotalMilliseconds);
-        }
-        return Grid.Median(times);
+        return Grid.TimeSteps(steps, _ => { }, () => w.Step(GameTime.FixedStep));
     }
 
     public static double Raw(int n, int steps)
@@ -127,14 +115,6 @@ static class Falling
             b.AddShape(new SphereShape(0.4f));
             b.Position = Grid.At(i, n) + new Vector3(0, 3 + i % 7, 0);
         }
-        var times = new List<double>(steps);
-        var sw = new Stopwatch();
-        for (int k = 0; k < steps + 30; k++)
-        {
-            sw.Restart();
-            w.Step(GameTime.FixedStep, false);
-            if (k >= 30) times.Add(sw.Elapsed.TotalMilliseconds);
-        }
-        return Grid.Median(times);
+        return Grid.TimeSteps(steps, _ => { }, () => w.Step(GameTime.FixedStep, false));
     }
 }

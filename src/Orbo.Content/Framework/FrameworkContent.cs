@@ -12,6 +12,8 @@ public sealed class FrameworkContent : IContentModule
     {
         var variants = LevelVariantRegistry.Of(world);
         variants.AddLayoutFiles(LevelVariantRegistry.LevelsFolder);
+        variants.AddFinishCheck("framework", LayoutFinishChecks.TrackLevel);
+        variants.AddFinishCheck("runner", LayoutFinishChecks.TrackLevel);
         // built at first use, after every module has added its variants, so the order covers them all
         world.Resources.RegisterAsset(FrameworkAssets.GameConfigName, () => FrameworkConfig.Build(variants.Entries.Count));
         FrameworkAssets.Data(world);
@@ -19,5 +21,6 @@ public sealed class FrameworkContent : IContentModule
         world.Scenes.Register(SplashScene.Name, SplashScene.Build);
         world.Scenes.Register(LevelScene.Name, LevelScene.Build);
         DeveloperScenes.Register(world);
+        StageMusic.Install(world);
     }
 }

@@ -21,9 +21,21 @@ namespace Orbo.Content;
 /// </code>
 /// Values: numbers, booleans, strings, enum names, [x, y, z] vectors, "#RRGGBB" colours, arrays, nested records as
 /// objects, and "@Name" for a scene object of the same variant (or a component of the field's type on it).
+/// Numbers must be finite and of a sane size (coordinates within ±<see cref="MaxCoordinate"/>, fields with a
+/// <see cref="LayoutRangeAttribute"/> inside it), and a layout holds at most <see cref="MaxObjects"/> objects, so no
+/// value in a file can make the building of a level endless.
 /// </summary>
 public static class LevelLayout
 {
+    /// <summary>Most objects (children included) one layout may hold.</summary>
+    public const int MaxObjects = 5000;
+    /// <summary>Most entries of one array or list in a layout.</summary>
+    public const int MaxItems = 10000;
+    /// <summary>Largest coordinate (position, scale, vector component) a layout may give, in world units.</summary>
+    public const float MaxCoordinate = 10000f;
+    /// <summary>Largest magnitude of any other number.</summary>
+    public const double MaxNumber = 1e7;
+
     sealed class PendingRef
     {
         public required object Target;
@@ -40,6 +52,7 @@ public static class LevelLayout
         public required string File;
         public readonly List<PendingRef> Refs = new();
         public readonly List<SceneObject> Built = new();
+        public int Objects;
     }
 
     /// <summary>Builds the objects of a parsed layout under <paramref name="root"/>.</summary>
@@ -59,11 +72,18 @@ public static class LevelLayout
     static SceneObject BuildObject(BuildContext ctx, JsonElement item, SceneObject? parent)
     {
         if (item.ValueKind != JsonValueKind.Object) throw Fail(ctx, "(object)", "every object must be a JSON object");
-        string name = item.TryGetProperty("name", out var n) && n.ValueKind == JsonValueKind.String ? n.GetString()! : "";
+        if (++ctx.Objects > MaxObjects) throw Fail(ctx, "(layout)", $"more than {MaxObjects} objects; split the level or build repeated parts in code");
+        string name = "";
+        if (item.TryGetProperty("name", out var n))
+        {
+            if (n.ValueKind != JsonValueKind.String) throw Fail(ctx, "(object)", "field 'name' must be text");
+            name = n.GetString()!;
+        }
         SceneObject obj;
         if (item.TryGetProperty("resource", out var res))
         {
-            string resource = res.GetString() ?? "";
+            if (res.ValueKind != JsonValueKind.String) throw Fail(ctx, name.Length > 0 ? name : "(object)", "field 'resource' must be the name of a resource, as text");
+            string resource = res.GetString()!;
             var template = ctx.World.Resources.Template(resource)
                 ?? throw Fail(ctx, name.Length > 0 ? name : resource, $"no resource named '{resource}'");
             obj = Copier.Copy(template);
@@ -80,7 +100,10 @@ public static class LevelLayout
                 case "position": obj.Transform.LocalPosition = ReadVector3(ctx, p.Value, where, "position"); break;
                 case "rotation": obj.Transform.LocalRotation = Mathx.Euler(ReadVector3(ctx, p.Value, where, "rotation")); break;
                 case "scale": obj.Transform.LocalScale = ReadVector3(ctx, p.Value, where, "scale"); break;
-                case "tag": obj.Tag = p.Value.GetString() ?? "Untagged"; break;
+                case "tag":
+                    if (p.Value.ValueKind != JsonValueKind.String || p.Value.GetString()!.Length == 0) throw Fail(ctx, where, "field 'tag' must be text");
+                    obj.Tag = p.Value.GetString()!;
+                    break;
                 case "layer":
                     if (p.Value.ValueKind != JsonValueKind.Number || !p.Value.TryGetInt32(out int layer) || layer < 0 || layer > 31)
                         throw Fail(ctx, where, "field 'layer' must be a number from 0 to 31");
@@ -138,7 +161,11 @@ public static class LevelLayout
             }
             if (f == null || f.IsInitOnly) throw Fail(ctx, where, $"no field '{p.Name}'");
             object? current = f.GetValue(target);
-            object? v = ReadValue(ctx, p.Value, f.FieldType, current, $"{where}' field '{p.Name}", target, f, -1);
+            string at = $"{where}' field '{p.Name}";
+            object? v = ReadValue(ctx, p.Value, f.FieldType, current, at, target, f, -1);
+            var range = f.GetCustomAttribute<LayoutRangeAttribute>();
+            if (range != null && v is int or float or double && !range.Allows(Convert.ToDouble(v, CultureInfo.InvariantCulture)))
+                throw Fail(ctx, at, $"must be {range.Describe()}");
             f.SetValue(target, v);
         }
     }
@@ -149,13 +176,14 @@ public static class LevelLayout
         {
             if (e.ValueKind == JsonValueKind.Null)
             {
-                if (t.IsValueType) throw Fail(ctx, where, "cannot be null");
-                return null;
+                // only a reference to a scene object may be left empty; a missing list or text breaks its reader
+                if (t == typeof(SceneObject) || t == typeof(Transform) || typeof(Behaviour).IsAssignableFrom(t)) return null;
+                throw Fail(ctx, where, "cannot be null");
             }
             if (t == typeof(bool)) return e.GetBoolean();
             if (t == typeof(int)) return e.GetInt32();
-            if (t == typeof(float)) return e.GetSingle();
-            if (t == typeof(double)) return e.GetDouble();
+            if (t == typeof(float)) return (float)ReadNumber(ctx, e, where, MaxNumber);
+            if (t == typeof(double)) return ReadNumber(ctx, e, where, MaxNumber);
             if (t == typeof(string)) return e.GetString();
             if (t.IsEnum)
             {
@@ -180,6 +208,7 @@ public static class LevelLayout
             if (t.IsArray)
             {
                 if (e.ValueKind != JsonValueKind.Array) throw Fail(ctx, where, "expected an array");
+                if (e.GetArrayLength() > MaxItems) throw Fail(ctx, where, $"more than {MaxItems} entries");
                 var et = t.GetElementType()!;
                 var arr = Array.CreateInstance(et, e.GetArrayLength());
                 int i = 0;
@@ -193,6 +222,7 @@ public static class LevelLayout
             if (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>))
             {
                 if (e.ValueKind != JsonValueKind.Array) throw Fail(ctx, where, "expected an array");
+                if (e.GetArrayLength() > MaxItems) throw Fail(ctx, where, $"more than {MaxItems} entries");
                 var et = t.GetGenericArguments()[0];
                 var list = (IList)Activator.CreateInstance(t)!;
                 int i = 0;
@@ -263,9 +293,18 @@ public static class LevelLayout
         foreach (var x in e.EnumerateArray())
         {
             if (x.ValueKind != JsonValueKind.Number) throw Fail(ctx, where, $"expected an array of {count} numbers");
-            r[i++] = x.GetSingle();
+            r[i++] = (float)ReadNumber(ctx, x, where, MaxCoordinate);
         }
         return r;
+    }
+
+    /// <summary>A finite number no larger than <paramref name="max"/> either way.</summary>
+    static double ReadNumber(BuildContext ctx, JsonElement e, string where, double max)
+    {
+        if (e.ValueKind != JsonValueKind.Number || !e.TryGetDouble(out double v)) throw Fail(ctx, where, "expected a number");
+        if (!double.IsFinite(v) || Math.Abs(v) > max)
+            throw Fail(ctx, where, $"{e.GetRawText()} is out of range (numbers lie within ±{max.ToString(CultureInfo.InvariantCulture)})");
+        return v;
     }
 
     static Orbo.Engine.Color ReadColor(BuildContext ctx, JsonElement e, string where)

@@ -35,6 +35,7 @@ public sealed class LevelVariantRegistry
 
     readonly World _world;
     readonly List<Entry> _entries = new();
+    readonly Dictionary<string, List<Func<SceneObject, string?>>> _finishChecks = new(StringComparer.Ordinal);
     bool _sorted;
 
     LevelVariantRegistry(World world) { _world = world; }
@@ -63,6 +64,64 @@ public sealed class LevelVariantRegistry
     {
         _entries.Add(new Entry { Name = name, Mode = mode, Order = order, Build = build });
         _sorted = false;
+    }
+
+    /// <summary>
+    /// Adds a check of what a level of <paramref name="mode"/> needs to be finishable (a start, a speed, something
+    /// that ends it). The check sees the variant's built objects and returns null, or the problem as
+    /// "object 'Name' field 'field': what is wrong".
+    /// </summary>
+    public void AddFinishCheck(string mode, Func<SceneObject, string?> check)
+    {
+        ArgumentNullException.ThrowIfNull(check);
+        if (!_finishChecks.TryGetValue(mode, out var list)) _finishChecks[mode] = list = new();
+        list.Add(check);
+    }
+
+    /// <summary>
+    /// Builds every variant that comes from a layout file, detached from the scene (nothing wakes), and runs its
+    /// mode's finish checks; throws a <see cref="LevelLayoutException"/> naming the file, the object and the field
+    /// of the first layout that cannot be played. A broken file is refused before play rather than half built in
+    /// the middle of it.
+    /// </summary>
+    public void CheckLayouts()
+    {
+        while (CheckNextLayout()) { }
+    }
+
+    int _checkedUpTo;
+
+    /// <summary>
+    /// Checks the next layout file not yet checked, as <see cref="CheckLayouts"/> does; false once every one is.
+    /// The program checks one a frame while the splash plays, so start-up does not grow with the number of levels.
+    /// </summary>
+    public bool CheckNextLayout()
+    {
+        var entries = Entries;
+        while (_checkedUpTo < entries.Count && entries[_checkedUpTo].File == null) _checkedUpTo++;
+        if (_checkedUpTo >= entries.Count) return false;
+        var e = entries[_checkedUpTo++];
+        {
+            var root = new SceneObject(e.Name);
+            root.SetActive(false);
+            string? problem;
+            try
+            {
+                e.Build(_world, root.Transform);
+                problem = root.Transform.ChildCount == 0 ? "object '(layout)' field 'objects': a level needs at least one object" : null;
+                if (problem == null && _finishChecks.TryGetValue(e.Mode, out var checks))
+                    foreach (var check in checks)
+                        if ((problem = check(root)) != null) break;
+                if (problem == null) LevelBaseCheck.ValidateEvents(root);
+            }
+            catch (Exception ex) when (ex is not LevelLayoutException && ex is not OutOfMemoryException)
+            {
+                // whatever else a component made of the file's values, the file is named and the run stops cleanly
+                problem = ex.Message.ReplaceLineEndings(" ");
+            }
+            if (problem != null) throw new LevelLayoutException($"{e.File}: {problem}");
+        }
+        return _checkedUpTo < entries.Count;
     }
 
     /// <summary>Adds every layout file under the folder (recursively). Files are read once per run and shared by worlds.</summary>

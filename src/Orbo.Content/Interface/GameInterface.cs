@@ -197,6 +197,7 @@ internal static class GameInterface
         ui.opponentIcon.Sprite = "opponent1";      // faces the desktop paints; the duel picks one
         ui.opponentImages = new string?[] { "opponent1", "opponent2", "opponent3" };
         bars.SetActive(false);
+        ui.duelBars = bars;
 
         (string caption, Color color)[] options = { ("ROCK", Color.Hex(0x9C8B7A)), ("PAPER", UiPalette.SkyDeep), ("SCISSORS", UiPalette.Pink) };
         var buttons = new Button[3];
@@ -212,7 +213,7 @@ internal static class GameInterface
         ui.option1Button = buttons[0]; ui.option2Button = buttons[1]; ui.option3Button = buttons[2];
         ui.option1ButtonSelected = faces[0]; ui.option2ButtonSelected = faces[1]; ui.option3ButtonSelected = faces[2];
 
-        var stop = Button(hud, "DamageStop", "STOP!", UiPalette.Red, Bottom, new Vector2(560, 220), new Vector2(0, 420), 96);
+        var stop = Button(hud, "DamageStop", "STOP!", UiPalette.Red, Bottom, new Vector2(560, 220), new Vector2(0, 230), 96);
         stop.OnClick += ui.TapDamageIndicatorButton;
         stop.SceneObject.SetActive(false);
         ui.damageIndicatorStopButton = stop;

@@ -12,18 +12,28 @@ namespace Orbo.Content.MoneyRace;
 public sealed class ChainSetup : Behaviour
 {
     public SplinePath? track;
-    public int startMembers = 2;
+    [LayoutRange(0, OrboPlayerController.MaxChainMembers)] public int startMembers = 2;
     /// <summary>How far ahead of the player the chain's last member rolls, in metres along the track (the player pushes it).</summary>
     public float pushDistance = 1.4f;
     /// <summary>How quickly each member takes up the sideways place of the one before it.</summary>
     public float snake = 9f;
     /// <summary>Length of the straight track laid along +z (the track's points are set from it).</summary>
-    public float trackLength = 116f;
+    [LayoutRange(0, 10000, AboveMin = true)] public float trackLength = 116f;
 
     OrboPlayerController? _player;
     SplineFollower? _carrier, _engine;
     TextMesh? _count;
     int _shown = -1;
+
+    /// <summary>The room furniture of this level (its variant) is the level's: the stage end writes only to those.</summary>
+    void HandRoomsToTheLevel(GameManager? gm)
+    {
+        var lm = gm?._levelManager;
+        if (lm == null) return;
+        var root = Transform;
+        while (root.Parent != null && root.SceneObject.GetComponent<LevelVariant>() == null) root = root.Parent;
+        lm.roomFurnitures = root.SceneObject.GetComponentsInChildren<RoomFurniture>(true).ToArray();
+    }
 
     protected override void Awake()
     {
@@ -35,6 +45,7 @@ public sealed class ChainSetup : Behaviour
     {
         var w = World;
         var gm = w.FindObjectOfType<GameManager>();
+        HandRoomsToTheLevel(gm);
         _player = gm?._orboPlayerController ?? w.FindObjectOfType<OrboPlayerController>();
         var p = _player;
         if (p == null || track == null) return;

@@ -18,9 +18,9 @@ public sealed class MoneyArenaSetup : Behaviour
     public Vector3 arenaMin = new(-14f, 0f, -19f), arenaMax = new(14f, 0f, 19f);
     /// <summary>The play camera's place over the followed point: close enough that runners, notes and labels read on a phone.</summary>
     public Vector3 cameraOffset = new(0f, 15.5f, -10.5f);
-    public float movementSpeed = 8f;
+    [LayoutRange(0, 200, AboveMin = true)] public float movementSpeed = 8f;
     /// <summary>Seconds the race gives before it is lost (0: no clock).</summary>
-    public float timeLimit = 150f;
+    [LayoutRange(0, 1200)] public float timeLimit = 150f;
     /// <summary>The goal line shown at the start.</summary>
     public string goalLine = "Feed the 3 machines\nbefore your rivals!";
     public string goalHint = "grab notes, take green and blue gates, dodge bananas";

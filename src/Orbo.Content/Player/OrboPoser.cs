@@ -10,7 +10,7 @@ namespace Orbo.Content.Player;
 /// changes read as movement rather than jumps. Runs in LateUpdate, after the animator has advanced.
 /// Pivots hang down their −y axis; a positive x turn swings a limb backwards, a positive z turn to the right.
 /// </summary>
-public sealed class OrboPoser : Behaviour
+public sealed partial class OrboPoser : Behaviour
 {
     public Animator? animator;
     public Transform? hips, torso, head;
@@ -257,8 +257,11 @@ public sealed class OrboPoser : Behaviour
                 p.headPitch = -12f;
                 break;
             }
-            default: // Idle
+            default: // Idle, unless a mode's rigs have a pose of that name
             {
+                bool posed = false;
+                ModePose(state, t, n, anim, ref p, ref posed);
+                if (posed) break;
                 float ph = t / 2f * MathF.Tau;
                 p.hipY = 0.015f * S(ph);
                 p.armLz = -8f - 3f * S(ph); p.armRz = 8f + 3f * S(ph);
@@ -296,6 +299,7 @@ public sealed class OrboPoser : Behaviour
         bool open = hand.IsName("HandOpen");
         // the sign hand shows rock, paper or scissors by "HandSignTypeId"
         int signId = sign.IsName("SignClose") ? (int)MathF.Round(anim.GetFloat("HandSignTypeId")) : -1;
+        ModeSign(anim, ref signId);
         SetActive(fistL, !open);
         SetActive(palmL, open);
         SetActive(fistR, signId == 0 || (signId < 0 && !open));
@@ -305,6 +309,11 @@ public sealed class OrboPoser : Behaviour
         if (handL != null) handL.LocalScale = new Vector3(s, s, s);
         if (handR != null) handR.LocalScale = new Vector3(s, s, s);
     }
+
+    /// <summary>A mode's own base-state poses (states the runner does not have); sets posed when it posed.</summary>
+    partial void ModePose(string state, float t, float n, Animator anim, ref Pose p, ref bool posed);
+    /// <summary>A mode's own sign hand (-1 none, 0 fist, 1 open hand, 2 two fingers).</summary>
+    partial void ModeSign(Animator anim, ref int signId);
 
     static void SetActive(SceneObject? o, bool on) { if (o != null && o.ActiveSelf != on) o.SetActive(on); }
 }

@@ -13,15 +13,17 @@ namespace Orbo.Content.Player;
 public sealed class RunnerTrack : Behaviour
 {
     /// <summary>Width of the ground, world units.</summary>
-    public float width = 5.4f;
-    /// <summary>Follow speed of the carrier until a stage event changes it.</summary>
-    public float startSpeed = 7f;
+    [LayoutRange(0.5, 100)] public float width = 5.4f;
+    /// <summary>Follow speed of the carrier until a stage event changes it; above 0, or the run never ends.</summary>
+    [LayoutRange(0, 200, AboveMin = true)] public float startSpeed = 7f;
     /// <summary>Stretches without ground, as start and end z in the track's own space (tracks run along +z).</summary>
     public Vector2[] gaps = Array.Empty<Vector2>();
     public Color groundColor = Color.Hex(0x8ED36B);
     public Color edgeColor = Color.Hex(0xF5F1E6);
     /// <summary>Length of one ground tile.</summary>
-    public float tile = 4f;
+    [LayoutRange(0.5, 100)] public float tile = 4f;
+    /// <summary>Most tiles one track lays, whatever its length: a runaway path must not fill memory.</summary>
+    public const int MaxTiles = 2048;
 
     bool _built;
 
@@ -52,10 +54,13 @@ public sealed class RunnerTrack : Behaviour
         // the ground sits beside the track, not under it: a path through the children must not take it for a point
         var root = new SceneObject("Ground");
         root.Transform.SetParent(Transform.Parent, false);
-        int i = 0;
-        for (float d = 0f; d < len; d += tile, i++)
+        // the tile is checked where the layout is read; a track made in code still gets a sane step
+        float step = float.IsFinite(tile) ? MathF.Max(tile, 0.5f) : 4f;
+        int count = float.IsFinite(len) ? (int)MathF.Min(MathF.Ceiling(len / step), MaxTiles) : 0;
+        for (int i = 0; i < count; i++)
         {
-            float mid = MathF.Min(d + tile * 0.5f, len);
+            float d = i * step;
+            float mid = MathF.Min(d + step * 0.5f, len);
             spline.Evaluate(mid, out var pos, out var tangent);
             if (InGap(Transform.InverseTransformPoint(pos).Z)) continue;
             var flat = new Vector3(tangent.X, 0, tangent.Z);
@@ -66,19 +71,20 @@ public sealed class RunnerTrack : Behaviour
             slab.Transform.Position = pos + Vector3.Transform(new Vector3(0, -0.25f, 0), rot);
             slab.Transform.Rotation = rot;
             slab.Layer = Layers.Ground;
+            slab.Tag = "Ground";
             var r = slab.AddComponent<MeshRenderer>();
             r.Shape = MeshShape.Box;
-            r.Size = new Vector3(width, 0.5f, tile + 0.05f);
+            r.Size = new Vector3(width, 0.5f, step + 0.05f);
             r.Color = (i & 1) == 0 ? groundColor : Shade(groundColor, 0.92f);
             var box = slab.AddComponent<BoxCollider>();
-            box.Size = new Vector3(width, 0.5f, tile + 0.05f);
+            box.Size = new Vector3(width, 0.5f, step + 0.05f);
             foreach (float side in new[] { -1f, 1f })
             {
                 var edge = new SceneObject(World, "Edge", slab.Transform);
                 edge.Transform.LocalPosition = new Vector3(side * (width * 0.5f + 0.15f), 0.2f, 0);
                 var er = edge.AddComponent<MeshRenderer>();
                 er.Shape = MeshShape.Box;
-                er.Size = new Vector3(0.3f, 0.4f, tile + 0.05f);
+                er.Size = new Vector3(0.3f, 0.4f, step + 0.05f);
                 er.Color = (i & 1) == 0 ? edgeColor : Color.Hex(0xFF6B6B);
             }
         }

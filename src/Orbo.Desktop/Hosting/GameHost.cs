@@ -12,7 +12,10 @@ namespace Orbo.Desktop.Hosting;
 public sealed class GameHost
 {
     readonly AutoplayDriver? _bots;
+    readonly List<(string Title, string Line)> _notices = new();
+    readonly HashSet<string> _noticed = new(StringComparer.Ordinal);
     volatile bool _stopRequested;
+    bool _saveProblemTold;
 
     public GameHost(LaunchOptions options, string dataDir, bool headless)
     {
@@ -32,6 +35,37 @@ public sealed class GameHost
     /// <summary>True once a signal or the window asked to stop, or the game itself quit (the quit panel).</summary>
     public bool StopRequested => _stopRequested || World.IsQuitting;
     public int BotCount => _bots?.Bots.Count ?? 0;
+    /// <summary>Why saves cannot be written to the data folder (set by the program before the start), or null.</summary>
+    public string? DataFolderProblem { get; set; }
+
+    /// <summary>
+    /// A problem the player should hear of once (saves, logs): the full <paramref name="message"/> goes to the log
+    /// and the report's errors, and the window shows <paramref name="title"/> and a short <paramref name="line"/>
+    /// at the top. The same message twice is told once.
+    /// </summary>
+    public void Notice(string message, string title, string line)
+    {
+        lock (_notices)
+        {
+            if (!_noticed.Add(message)) return;
+            _notices.Add((title, line));
+        }
+        World.ReportProblem(message);
+    }
+
+    static readonly (string Title, string Line)[] NoNotices = Array.Empty<(string, string)>();
+
+    /// <summary>Notices not yet shown (the window takes them each frame).</summary>
+    public (string Title, string Line)[] TakeNotices()
+    {
+        lock (_notices)
+        {
+            if (_notices.Count == 0) return NoNotices;
+            var all = _notices.ToArray();
+            _notices.Clear();
+            return all;
+        }
+    }
 
     /// <summary>Asks the loop to stop after the current frame (signals, window close).</summary>
     public void RequestStop() => _stopRequested = true;
@@ -40,6 +74,17 @@ public sealed class GameHost
     public void Start()
     {
         World.Prefs = DesktopPreferences.Open(DataDir);
+        if (DataFolderProblem != null)
+        {
+            _saveProblemTold = true;
+            Notice($"Progress will not be saved: {DataFolderProblem}.", "Progress will not be saved", "The data folder cannot be written.");
+        }
+        World.Prefs.SaveFailed += why =>
+        {
+            if (_saveProblemTold) return;
+            _saveProblemTold = true;
+            Notice(why, "Progress is not being saved", "Saving failed; the log says why.");
+        };
         World.Platform.Notifications = new FileNotifications(DataDir, World.Clock);
         World.Platform.Analytics = new JsonLinesAnalytics(DataDir, World.Clock);
         // a press on a scene object reaches its pointer handlers: a ray from the main camera through the point
@@ -47,6 +92,10 @@ public sealed class GameHost
         DesktopTestScene.Register(World);
         Orbo.Content.OrboContent.Install(World);
         string first = Options.Scene ?? (World.Scenes.Has("Splash") ? "Splash" : DesktopTestScene.Name);
+        // every level file is built and checked once before the first level: one a frame while the splash plays
+        // (see Step), all at once when the run starts elsewhere
+        _layoutsToCheck = true;
+        if (first != SplashSceneName) CheckLayoutsNow();
         if (!World.Scenes.Has(first)) throw new ArgumentException($"There is no scene named '{first}'.");
         Log.Info($"Starting scene '{first}' (seed {Options.Seed?.ToString() ?? "random"}, data in {DataDir})");
         World.Scenes.LoadImmediate(first);
@@ -62,6 +111,12 @@ public sealed class GameHost
     /// <summary>One frame: bots play through the input (they see this frame's events), then the world steps.</summary>
     public void Step(float dt)
     {
+        if (_layoutsToCheck)
+        {
+            // the splash is the loading screen; any other scene (the level, once the splash is done) waits for all
+            if (World.Scenes.Current == SplashSceneName) _layoutsToCheck = Orbo.Content.LevelVariantRegistry.Of(World).CheckNextLayout();
+            else CheckLayoutsNow();
+        }
         if (_bots != null)
         {
             long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
@@ -69,6 +124,15 @@ public sealed class GameHost
             LastBotMs = FrameStats.Ms(System.Diagnostics.Stopwatch.GetTimestamp() - t0);
         }
         World.Step(dt);
+    }
+
+    const string SplashSceneName = "Splash";
+    bool _layoutsToCheck;
+
+    void CheckLayoutsNow()
+    {
+        _layoutsToCheck = false;
+        Orbo.Content.LevelVariantRegistry.Of(World).CheckLayouts();
     }
 
     /// <summary>Milliseconds the autoplay bots took in the last <see cref="Step"/> (0 without autoplay).</summary>

@@ -12,8 +12,27 @@ public sealed class LogSinks : IDisposable
     readonly Action<LogLevel, string> _stderr;
     readonly Action<LogLevel, string>? _file;
     readonly StreamWriter? _writer;
+    volatile bool _fileFailed;
+    string? _failure;
+    Action<string>? _fileFailedHandler;
 
     public string? FilePath { get; }
+    /// <summary>Why the log file could not be opened, or null.</summary>
+    public string? OpenProblem { get; }
+
+    /// <summary>
+    /// Called once, when the log file first cannot be written (a full disk); the log goes on on stderr. A handler
+    /// set after the failure hears of it at once.
+    /// </summary>
+    public Action<string>? FileFailed
+    {
+        get => _fileFailedHandler;
+        set
+        {
+            _fileFailedHandler = value;
+            if (value != null && _failure != null) value(_failure);
+        }
+    }
 
     public LogSinks(string? dataDir, bool toStderr = true, LogLevel stderrMin = LogLevel.Info)
     {
@@ -25,14 +44,29 @@ public sealed class LogSinks : IDisposable
             Directory.CreateDirectory(dataDir);
             FilePath = Path.Combine(dataDir, FileName);
             // keep one previous log so a long history never fills the disk
+            // a pipe in the log's place would hold the start until something reads it
+            if (SaveFile.KindOf(FilePath, followLinks: true) is SaveFileKind.Pipe or SaveFileKind.Directory)
+                throw new IOException("it is not a file the log can be written to");
             if (File.Exists(FilePath) && new FileInfo(FilePath).Length > RollBytes) File.Move(FilePath, FilePath + ".1", true);
             _writer = new StreamWriter(new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
             var w = _writer;
-            _file = (level, msg) => w.WriteLine(Format(level, msg));
+            _file = (level, msg) =>
+            {
+                if (_fileFailed) return;
+                try { w.WriteLine(Format(level, msg)); }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+                {
+                    _fileFailed = true;
+                    Console.Error.WriteLine(Format(LogLevel.Error, $"The log file {FilePath} cannot be written ({e.Message}); logging to stderr only."));
+                    _failure = $"The log file cannot be written: {e.Message}";
+                    _fileFailedHandler?.Invoke(_failure);
+                }
+            };
             Log.AddSink(_file);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            OpenProblem = $"The log file in {dataDir} cannot be written: {e.Message}";
             Log.Warn($"No log file in {dataDir}: {e.Message}");
         }
     }
@@ -57,6 +91,8 @@ public sealed class LogSinks : IDisposable
     {
         Log.RemoveSink(_stderr);
         if (_file != null) Log.RemoveSink(_file);
-        _writer?.Dispose();
+        // the last flush may meet a full disk too: that was reported already, and exiting must stay clean
+        try { _writer?.Dispose(); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 }

@@ -4,8 +4,8 @@ using Orbo.Engine;
 namespace Orbo.Desktop.Hosting;
 
 /// <summary>
-/// Ctrl+C and SIGTERM end the run the way closing the window does: the loop stops after its frame and the quit
-/// notification runs on the main thread, so the record is saved.
+/// Ctrl+C, SIGTERM, a closed terminal (SIGHUP) and SIGQUIT end the run the way closing the window does: the loop
+/// stops after its frame and the quit notification runs on the main thread, so the record is saved.
 /// </summary>
 public sealed class ShutdownSignals : IDisposable
 {
@@ -13,7 +13,7 @@ public sealed class ShutdownSignals : IDisposable
 
     public ShutdownSignals(GameHost host)
     {
-        foreach (var signal in new[] { PosixSignal.SIGINT, PosixSignal.SIGTERM })
+        foreach (var signal in new[] { PosixSignal.SIGINT, PosixSignal.SIGTERM, PosixSignal.SIGHUP, PosixSignal.SIGQUIT })
         {
             try
             {

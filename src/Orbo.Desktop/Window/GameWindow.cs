@@ -148,9 +148,15 @@ public sealed unsafe class GameWindow : IDisposable
         {
             var n = due[i].Notification;
             Log.Info($"Notification due while away: '{n.Title}'");
-            _interface.ShowToast(n.Title, n.Text);
+            _interface.ShowToast(Cut(n.Title, 30), Cut(n.Text, 40));
         }
     }
+
+    /// <summary>A problem the player must know of (progress not saved), shown once as a message at the top.</summary>
+    public void ShowNotice(string title, string line) => _interface.ShowToast(Cut(title, 30), Cut(line, 40));
+
+    // the message at the top is one line each: what does not fit is cut rather than run off the screen
+    static string Cut(string s, int max) => s.Length <= max ? s : s[..(max - 1)] + "…";
 
     public void Dispose()
     {

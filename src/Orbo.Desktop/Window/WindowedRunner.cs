@@ -20,6 +20,7 @@ public static class WindowedRunner
         using var window = new GameWindow(host);
         host.Start();
         window.ShowDueNotifications();
+        foreach (var (title, line) in host.TakeNotices()) window.ShowNotice(title, line);
         var o = host.Options;
         int maxFrames = o.Frames ?? int.MaxValue;
         double maxSeconds = o.Seconds ?? double.MaxValue;
@@ -33,6 +34,7 @@ public static class WindowedRunner
             long t0 = Stopwatch.GetTimestamp();
             window.BeforeStep();
             host.Step(Raylib.GetFrameTime());
+            foreach (var (title, line) in host.TakeNotices()) window.ShowNotice(title, line);
             long t1 = Stopwatch.GetTimestamp();
             bool last = frames + 1 >= maxFrames;
             window.Draw(last ? o.ScreenshotFile : null);

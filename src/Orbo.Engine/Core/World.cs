@@ -176,6 +176,17 @@ public sealed partial class World
         ErrorReported?.Invoke(msg);
     }
 
+    /// <summary>
+    /// Records a problem the run reports without an exception (a level refused, a save that failed): one line in
+    /// the errors and in the log, no stack trace.
+    /// </summary>
+    public void ReportProblem(string message)
+    {
+        _errors.Add(message);
+        Log.Error(message);
+        ErrorReported?.Invoke(message);
+    }
+
     public void ClearErrors() => _errors.Clear();
 
     // ------------------------------------------------------------------ application notifications

@@ -14,6 +14,11 @@ public sealed partial class PreferenceStore
 {
     public const string DefaultFileName = "prefs.json";
     const int FormatVersion = 1;
+    /// <summary>Largest file the store reads; a real one is a few kilobytes.</summary>
+    public const long MaxFileBytes = 4 * 1024 * 1024;
+    const string TempMarker = ".tmp-";
+
+    bool _saveFailureReported;
 
     readonly Dictionary<string, PrefValue> _values = new(StringComparer.Ordinal);
 
@@ -24,8 +29,15 @@ public sealed partial class PreferenceStore
             throw new ArgumentException($"'{fileName}' is not a plain file name.", nameof(fileName));
         Directory = DataDirectory.Resolve(directory);
         FilePath = Path.Combine(Directory, fileName);
+        RemoveStaleTemporaries();
         Load();
     }
+
+    /// <summary>
+    /// Raised once, at the first save that fails, with the reason (later failures only go to the debug log): the
+    /// host tells the player once that progress is not being saved.
+    /// </summary>
+    public event Action<string>? SaveFailed;
 
     public string Directory { get; }
     public string FilePath { get; }
@@ -83,10 +95,11 @@ public sealed partial class PreferenceStore
     /// </summary>
     public bool Save()
     {
-        string temp = FilePath + ".tmp-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture);
+        string temp = FilePath + TempMarker + Environment.ProcessId.ToString(CultureInfo.InvariantCulture);
         try
         {
             System.IO.Directory.CreateDirectory(Directory);
+            SaveFile.ClearTemporary(temp);
             using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 WriteJson(fs);
@@ -99,8 +112,12 @@ public sealed partial class PreferenceStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Preferences could not be saved to {FilePath}: {e.Message}");
             TryDelete(temp);
+            string why = $"Progress could not be saved to {FilePath}: {e.Message}";
+            if (_saveFailureReported) { Log.Debug(why); return false; }
+            _saveFailureReported = true;
+            Log.Error(why);
+            SaveFailed?.Invoke(why);
             return false;
         }
     }
@@ -146,8 +163,10 @@ public sealed partial class PreferenceStore
         byte[] bytes;
         try
         {
-            if (!File.Exists(FilePath)) return;
-            bytes = File.ReadAllBytes(FilePath);
+            // only a regular file of a sane size: a pipe or a device in its place must not hang the start
+            var read = SaveFile.ReadAll(FilePath, MaxFileBytes);
+            if (read == null) return;
+            bytes = read;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -167,7 +186,10 @@ public sealed partial class PreferenceStore
 
     void Parse(byte[] bytes)
     {
-        using var doc = JsonDocument.Parse(bytes);
+        // an editor may have saved the file with a UTF-8 byte-order mark; it is still the player's progress
+        var text = new ReadOnlyMemory<byte>(bytes);
+        if (bytes.Length >= 3 && bytes[0] == 0xEF && bytes[1] == 0xBB && bytes[2] == 0xBF) text = text[3..];
+        using var doc = JsonDocument.Parse(text);
         var root = doc.RootElement;
         if (root.ValueKind != JsonValueKind.Object) throw new FormatException("the top level is not an object");
         if (!root.TryGetProperty("version", out var ver) || ver.ValueKind != JsonValueKind.Number) throw new FormatException("no format version");
@@ -222,6 +244,30 @@ public sealed partial class PreferenceStore
         {
             Log.Warn($"Preferences file {FilePath} {why} and could not be moved aside ({e.Message}); starting with empty preferences.");
         }
+    }
+
+    /// <summary>Temporary files that a killed run left beside the store (their process is gone) are removed.</summary>
+    void RemoveStaleTemporaries()
+    {
+        try
+        {
+            if (!System.IO.Directory.Exists(Directory)) return;
+            string prefix = Path.GetFileName(FilePath) + TempMarker;
+            foreach (var path in System.IO.Directory.EnumerateFiles(Directory, prefix + "*"))
+            {
+                string pid = Path.GetFileName(path)[prefix.Length..];
+                if (!int.TryParse(pid, NumberStyles.None, CultureInfo.InvariantCulture, out int id) || id == Environment.ProcessId || !ProcessAlive(id))
+                    TryDelete(path);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+    }
+
+    static bool ProcessAlive(int pid)
+    {
+        if (OperatingSystem.IsLinux()) return System.IO.Directory.Exists("/proc/" + pid.ToString(CultureInfo.InvariantCulture));
+        try { using var p = System.Diagnostics.Process.GetProcessById(pid); return !p.HasExited; }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException) { return false; }
     }
 
     static void TryDelete(string path)

@@ -11,6 +11,10 @@ namespace Orbo.Engine;
 public sealed class FileNotifications : INotifications
 {
     public const string DefaultFileName = "notifications.json";
+    /// <summary>Largest schedule file read; ten reminders take a few kilobytes.</summary>
+    public const long MaxFileBytes = 1024 * 1024;
+    /// <summary>Longest title or text kept; a reminder is one short line on a phone.</summary>
+    public const int MaxTextLength = 200;
 
     sealed class Stored
     {
@@ -37,6 +41,7 @@ public sealed class FileNotifications : INotifications
     readonly List<ScheduledNotification> _scheduled = new();
     readonly List<ScheduledNotification> _due = new();
     int _next = 1;
+    bool _writeWarned;
 
     public FileNotifications(string dataDirectory, IClock clock, string fileName = DefaultFileName)
     {
@@ -64,8 +69,8 @@ public sealed class FileNotifications : INotifications
     public int Schedule(LocalNotification notification)
     {
         ArgumentNullException.ThrowIfNull(notification);
-        int id = _next++;
-        _scheduled.Add(new ScheduledNotification(id, notification));
+        int id = TakeId();
+        _scheduled.Add(new ScheduledNotification(id, Trimmed(notification)));
         Save();
         return id;
     }
@@ -82,13 +87,32 @@ public sealed class FileNotifications : INotifications
         Save();
     }
 
+    /// <summary>The next free number: counting on, and past the largest number back to the lowest free one.</summary>
+    int TakeId()
+    {
+        if (_next <= 0 || _next == int.MaxValue || _scheduled.Exists(s => s.Id == _next))
+        {
+            int free = 1;
+            while (_scheduled.Exists(s => s.Id == free)) free++;
+            _next = free;
+        }
+        return _next++;
+    }
+
+    static LocalNotification Trimmed(LocalNotification n) =>
+        n.Title.Length <= MaxTextLength && n.Text.Length <= MaxTextLength ? n
+            : n with { Title = Cut(n.Title), Text = Cut(n.Text) };
+
+    static string Cut(string s) => s.Length <= MaxTextLength ? s : s[..(MaxTextLength - 1)] + "…";
+
     void Load()
     {
-        if (!File.Exists(FilePath)) return;
         Stored? data;
         try
         {
-            data = JsonSerializer.Deserialize<Stored>(File.ReadAllText(FilePath), Json);
+            var bytes = SaveFile.ReadAll(FilePath, MaxFileBytes);
+            if (bytes == null) return;
+            data = JsonSerializer.Deserialize<Stored>(bytes, Json);
             if (data == null || data.Channels == null || data.Scheduled == null) throw new JsonException("empty or incomplete schedule");
             foreach (var n in data.Scheduled)
                 if (n == null || n.Id <= 0) throw new JsonException("notification without a valid number");
@@ -111,12 +135,14 @@ public sealed class FileNotifications : INotifications
         foreach (var n in data.Scheduled)
         {
             maxId = Math.Max(maxId, n.Id);
-            var s = new ScheduledNotification(n.Id, new LocalNotification(n.ChannelId ?? "", n.Title ?? "", n.Text ?? "",
-                DateTime.SpecifyKind(n.FireTime, DateTimeKind.Local), n.SmallIcon ?? "", n.LargeIcon ?? ""));
+            var s = new ScheduledNotification(n.Id, Trimmed(new LocalNotification(n.ChannelId ?? "", n.Title ?? "", n.Text ?? "",
+                DateTime.SpecifyKind(n.FireTime, DateTimeKind.Local), n.SmallIcon ?? "", n.LargeIcon ?? "")));
+            changed |= !ReferenceEquals(s.Notification.Title, n.Title) || !ReferenceEquals(s.Notification.Text, n.Text);
             if (s.Notification.FireTime <= now) { _due.Add(s); changed = true; }
             else _scheduled.Add(s);
         }
-        _next = Math.Max(Math.Max(1, data.NextId), maxId + 1);
+        // a counter at the largest number (or past it) starts again from the lowest free one when it is next used
+        _next = (int)Math.Min(int.MaxValue, Math.Max(Math.Max(1L, data.NextId), maxId + 1L));
         if (changed) Save();
     }
 
@@ -144,6 +170,7 @@ public sealed class FileNotifications : INotifications
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+            SaveFile.ClearTemporary(tmp);
             using (var f = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 JsonSerializer.Serialize(f, data, Json);
@@ -153,6 +180,9 @@ public sealed class FileNotifications : INotifications
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            // once: a folder that cannot be written fails every change the same way
+            if (_writeWarned) return;
+            _writeWarned = true;
             Log.Warn($"Notifications: cannot write the schedule ({e.Message}); it stays in memory.");
         }
     }

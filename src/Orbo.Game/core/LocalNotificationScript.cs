@@ -41,6 +41,9 @@ public sealed class LocalNotificationScript : Behaviour
     {
         var w = World;
         if (GamePrefs.Has(w, id) && int.TryParse(GamePrefs.GetString(w, id), out int old)) CancelScheduled(old);
+        // the schedule is written at once but the stored numbers only with the record: after a crash the schedule
+        // is the truth, so whatever it still holds for this reminder goes before the new one is made
+        CancelChannel(id);
         int number = Schedule(id, title, message, iconName, w.Clock.Now.AddMinutes(minutes));
         GamePrefs.SetString(w, id, number.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
@@ -64,4 +67,12 @@ public sealed class LocalNotificationScript : Behaviour
     }
 
     void CancelScheduled(int number) => World.Platform.Notifications.Cancel(number);
+
+    void CancelChannel(string channelId)
+    {
+        var service = World.Platform.Notifications;
+        var scheduled = service.Scheduled;
+        for (int i = scheduled.Count - 1; i >= 0; i--)
+            if (i < scheduled.Count && scheduled[i].Notification.ChannelId == channelId) service.Cancel(scheduled[i].Id);
+    }
 }

@@ -11,8 +11,9 @@ public static class OrboGamesUtility
     public static string GetUserId(World world)
     {
         if (GamePrefs.Has(world, UserIdKey)) return GamePrefs.GetString(world, UserIdKey);
-        // a GUID's text form without its hyphens; drawn from the world's random source so seeded runs repeat
-        string id = world.Random.NewGuidHex();
+        // a real GUID's text form without its hyphens: the seeded game random would give every player of one seed
+        // the same id, and holds far fewer than 128 bits
+        string id = Guid.NewGuid().ToString("D").Replace("-", "", StringComparison.Ordinal);
         GamePrefs.SetString(world, UserIdKey, id);
         GamePrefs.Flush(world);
         return id;

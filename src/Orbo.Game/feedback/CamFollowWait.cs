@@ -14,14 +14,6 @@ public partial class CamFollowWait : Behaviour
     public const float LeadMargin = 0.01f;
     public const float CatchUpSpeed = 12f, NormalSpeed = 11f;
 
-    /// <summary>
-    /// The chain's lead: the largest path progress (0 to 1) among the player's money followers, 0 without any.
-    /// The money mode sets it, as it owns the chain.
-    /// </summary>
-    public Func<float>? chainLeadProgress;
-    /// <summary>The player's run is ending (its <c>gameWillEnd</c>); set by the money mode.</summary>
-    public Func<bool>? gameWillEnd;
-
     SplineFollower? _follower;
 
     protected override void Start()
@@ -39,8 +31,9 @@ public partial class CamFollowWait : Behaviour
     protected override void Update()
     {
         var f = _follower;
-        if (_gameManager == null || f == null || gameWillEnd?.Invoke() == true) return;
-        float lead = chainLeadProgress?.Invoke() ?? 0f;
+        var player = _gameManager?._orboPlayerController;
+        if (_gameManager == null || f == null || player == null || player.gameWillEnd) return;
+        float lead = ChainLead(player);
         bool ahead = lead - f.GetPercent() > LeadMargin;
         if (isStopped)
         {
@@ -51,5 +44,18 @@ public partial class CamFollowWait : Behaviour
             return;
         }
         f.followSpeed = ahead ? CatchUpSpeed : NormalSpeed;
+    }
+
+    /// <summary>The largest path progress (0 to 1) among the player's money followers, 0 without any.</summary>
+    static float ChainLead(OrboPlayerController player)
+    {
+        float lead = 0f;
+        var members = player.dollarChildObjects;
+        for (int i = 0; i < members.Count; i++)
+        {
+            var follower = members[i]?.GetComponent<SplineFollower>();
+            if (follower != null) lead = MathF.Max(lead, follower.GetPercent());
+        }
+        return lead;
     }
 }

@@ -53,7 +53,8 @@ public class PressController : Behaviour
     public void Press(float p)
     {
         var gm = _gameManager;
-        if (gm == null) return;
+        // a finished level takes no more throws or taps
+        if (gm == null || gm.levelFinished) return;
         switch (gm._gameSection)
         {
             case GameSection.X1X2:
@@ -91,7 +92,7 @@ public class PressController : Behaviour
     {
         _stillTouchingPoint = p;
         var gm = _gameManager;
-        if (gm != null && gm._playerInput)
+        if (gm != null && !gm.levelFinished && gm._playerInput)
             touchingSeconds = Mathx.Clamp(touchingSeconds + Time.DeltaTime * increaseSpeedMultiplier, 0f, MaxCharge);
     }
 
@@ -99,7 +100,7 @@ public class PressController : Behaviour
     public void Release()
     {
         var gm = _gameManager;
-        if (gm == null || gm._gameSection != GameSection.Running) return;
+        if (gm == null || gm.levelFinished || gm._gameSection != GameSection.Running) return;
         touching = false;
         touchingSeconds = 0;
         x2CamOpened = false;

@@ -34,6 +34,8 @@ public sealed class RunnerAutoplayBot : IAutoplayBot
         if (!GameSession.Of(world).Autoplay) return false;
         var swipe = Find(world);
         // after the level ends it still has to lift its finger, so the level-end panel gets a free pointer
+        // a runner that throws spears is the spear bot's
+        if (swipe != null && swipe.GetComponent<PressController>() != null) return false;
         return swipe != null && swipe._gameManager != null && (!swipe._gameManager.levelFinished || _down);
     }
 

@@ -67,7 +67,8 @@ public class SwipeController : Behaviour
         float d = MathF.Abs(p - _touchStartPoint);
         if (d < touchStillActiveDistance) return;
         var gm = _gameManager;
-        if (gm == null) return;
+        // a finished level is not steered, and a drag must not start its run again
+        if (gm == null || gm.levelFinished) return;
         if (!gm._playerInput && d > playerInputTouchDistance) StartRun(gm);
         // the target follows the finger's whole travel since it went down, not the last frame's
         if (gm._playerInput)

@@ -2,9 +2,10 @@ using Orbo.Engine;
 
 namespace Orbo.Game;
 
-/// <summary>One extra life of a boss zombie (placement data; the zombie mode reads it).</summary>
+/// <summary>One extra life of a boss zombie (placement data); a boss counts its lives.</summary>
 [OwnedRecord]
 public sealed class BossZombieLives
 {
-    public float health = 50f;
+    public bool forceSpawnOne;
+    public EventingScript[] eventingScripts = Array.Empty<EventingScript>();
 }

@@ -55,14 +55,10 @@ public sealed partial class GameManager : Behaviour
     public int _finishConfettiFXIndex;
     public int handId, fingerId;
     public GameSection _gameSection;
-    public int _taptapCount, _taptapCountFinish;
     public int jewelColorId;
     public int[] bogumsIdKeeper = new int[5];
     public int braceletIdKeeper;
     public int[] nailKeeper = new int[5];
-    public int winSide, randomOpponentSelection, ourSelection;
-    /// <summary>Duel: an option is being chosen; the stage countdown waits meanwhile.</summary>
-    public bool optionSelected;
 
     /// <summary>The stage-end routine has begun; a second success of the same attempt is not counted.</summary>
     public bool _stageEndStarted;
@@ -81,13 +77,14 @@ public sealed partial class GameManager : Behaviour
         var config = prefab.gameConfig;
 
         ApplyRequestedStartLevel(data, config.levelOrder.Length);
+        RepairLevelPastTheEnd(data, config.levelOrder.Length);
         if (data.levelInd < config.levelOrder.Length) data.randomizeLevel = false;
         ShowLevelInterface(prefab);
         FindSoundPlayers();
         FindInterface();
         LevelHooks.Of(w).LevelStart.Invoke(this);
 
-        prefab.currentLevelInd = ChooseLevel(data, config, w.Random);
+        prefab.currentLevelInd = ChooseLevel(data, config, w.Random, prefab);
         if (!test) LoadLevelBase(prefab);
         ResetAttempt(prefab);
         CreateEffectPools();
@@ -138,6 +135,7 @@ public sealed partial class GameManager : Behaviour
     {
         levelFinished = false;
         _stageEndStarted = false;
+        _gameUIManager?.BeginLevel();
         prefab.gameData.levelGameOverSeconds = 0f;
         handId = 0;
         fingerId = 0;
@@ -258,6 +256,30 @@ public sealed partial class GameManager : Behaviour
         // variants; play the nearest real level instead
         int last = Math.Max(1, config.levelOrder.Length);
         return Math.Clamp(level, 1, last);
+    }
+
+    /// <summary>
+    /// The level to play this load: a retry (the holder's <c>restartLevel</c>) repeats the level just played, also
+    /// in random play, where a fresh draw would give another one; otherwise <see cref="ChooseLevel(GameDatas, GameConfig, RandomSource)"/>.
+    /// </summary>
+    public static int ChooseLevel(GameDatas data, GameConfig config, RandomSource random, OrboPrefab holder)
+    {
+        int last = Math.Max(1, config.levelOrder.Length);
+        if (holder.restartLevel && data.randomizeLevel && holder.currentLevelInd >= 1 && holder.currentLevelInd <= last)
+            return holder.currentLevelInd;
+        return ChooseLevel(data, config, random);
+    }
+
+    /// <summary>
+    /// A stored level number past the end of the sequence (from a longer build, or edited) means every level was
+    /// played: the record goes on as after the last level, in random play, instead of repeating the last level.
+    /// </summary>
+    static void RepairLevelPastTheEnd(GameDatas data, int orderLength)
+    {
+        if (orderLength <= 0 || data.levelInd <= orderLength) return;
+        Log.Warn($"Stored level {data.levelInd} lies past the last level {orderLength}; playing on in random order.");
+        data.levelInd = orderLength;
+        data.randomizeLevel = true;
     }
 
     internal static void DrawStackingType(LevelManagerSimple lm, RandomSource random)

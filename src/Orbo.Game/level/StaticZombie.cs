@@ -7,8 +7,8 @@ namespace Orbo.Game;
 public sealed class StaticZombie
 {
     public SceneObject? zombieGO;
-    /// <summary>Not used by the level flow.</summary>
-    public Behaviour? zombieController;
+    /// <summary>Not used by the level flow; read by the group death watchers.</summary>
+    public ZombieController? zombieController;
     public Transform? position;
     public bool boss;
     public BossZombieLives[] lives = Array.Empty<BossZombieLives>();

@@ -96,8 +96,7 @@ public sealed partial class EventingScript
         p.ThrowSpearTrigger();
         p.stopCharacter = true;
         p.GotoIdle();
-        var mover = spear?.GetComponent<ConstantMover>();
-        if (mover != null) { mover.Velocity = new System.Numerics.Vector3(0f, 0f, SpearFlightSpeed); mover.LocalSpace = true; }
+        spear?.GetComponent<ArrowThrow>()?.LaunchFinal(SpearFlightSpeed);
         p.OpenX1X2Cam();
     }
 

@@ -1,11 +1,10 @@
 using System.Collections;
-using System.Numerics;
 using Orbo.Engine;
 
 namespace Orbo.Game;
 
-// The player's side of the money race: the carried stack of banknotes, the pick-up and gate rules of its
-// trigger handler, the hand-over to a money machine and the drop an opponent forces on it.
+// The player's side of the money race: the player as a runner of the shared money rules (MoneyRules, with the
+// player's row of MoneyRunnerKind), its crash against an opponent, and steering off and back after a fall.
 public partial class OrboPlayerController : IMoneyRunner
 {
     public const float OpponentCrashWindowSeconds = 2f;

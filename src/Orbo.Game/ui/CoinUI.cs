@@ -31,7 +31,7 @@ public partial class CoinUI : Behaviour
     {
         var data = Data;
         if (data == null) return;
-        data.coinCount += count;
+        data.coinCount = Balance.Add(data.coinCount, count);
         coinAnimator?.SetTrigger("Scale");
         FillUI();
     }

@@ -78,7 +78,7 @@ public partial class UIManager : Behaviour
 
     public SceneObject? taptaptap;
 
-    /// <summary>The stop button was tapped; the duel listens while its damage indicator runs (and stops listening when it ends).</summary>
+    /// <summary>The stop button was tapped, after the duel has taken the strike from the needle.</summary>
     public event Action? DamageIndicatorStopped;
 
     public SceneObject? pauseMusicOn, pauseMusicOff, pauseSoundFXOn, pauseSoundFXOff;
@@ -101,7 +101,7 @@ public partial class UIManager : Behaviour
     public const string LevelFailedTitle = "Level Failed";
 
     // Guards against one level end or one claim being counted twice (a second call from another actor,
-    // a double tap on a reward button): cleared by the enable reset.
+    // a double tap on a reward button): cleared by the enable reset and by every level start.
     bool _levelEndCounted;
     bool _doubleOfferPaid;
     bool _failClaimPaid;
@@ -204,6 +204,19 @@ public partial class UIManager : Behaviour
         levelIdTextAnim?.SetTrigger("FadeOut");
     }
 
+    /// <summary>
+    /// A new level attempt begins: its end and claims count afresh, however the level scene was reloaded (a button,
+    /// or the fade's own load after a failure).
+    /// </summary>
+    public void BeginLevel()
+    {
+        if (_panelRoutine != null) { StopRoutine(_panelRoutine); _panelRoutine = null; }
+        _levelEndCounted = false;
+        _doubleOfferPaid = false;
+        _failClaimPaid = false;
+        gameOver = false;
+    }
+
     public void LevelCompleted()
     {
         var gm = _gameManager;
@@ -227,10 +240,11 @@ public partial class UIManager : Behaviour
                     data.randomizeLevel = true;
                 }
             }
-            if (gm != null) data.gemCount += gm._totalGemCount * gm._X1X2Value;
+            if (gm != null) data.gemCount = Balance.Add(data.gemCount, (long)gm._totalGemCount * gm._X1X2Value);
         }
 
         _panelRoutine = StartRoutine(ShowPanelAfter(levelCompletedAnimator, SuccessPanelDelay, null));
+        SaveProgress();
 
         if (gm != null && gm.test) { EndAttempt(true); return; }
         ReportGameFinished(true, 100);
@@ -269,6 +283,7 @@ public partial class UIManager : Behaviour
         Music()?.EndMusic();
 
         _panelRoutine = StartRoutine(ShowPanelAfter(gameOverAnimator, FailurePanelDelay, afterRewardedContinueGOGameOver));
+        SaveProgress();
 
         ReportGameFinished(false, 50);
         EndAttempt(false);
@@ -301,6 +316,8 @@ public partial class UIManager : Behaviour
         switch (index)
         {
             case 0:
+                // the interface outlives the level: the keys lit in the last one go dark again
+                Show(keyIcon1, false); Show(keyIcon2, false); Show(keyIcon3, false);
                 Show(keyIcon1Pasif, true); Show(keyIcon2Pasif, true); Show(keyIcon3Pasif, true);
                 break;
             case 1: LightKey(keyIcon1, keyIcon1Pasif, keyIconAnim1); break;
@@ -439,27 +456,6 @@ public partial class UIManager : Behaviour
 
     // ---- bound to buttons, sliders and toggles ----
 
-    public void ChooseOption(int optionId)
-    {
-        switch (optionId)
-        {
-            case 0: SetButtons(true, false, false); break;
-            case 1: SetButtons(false, true, false); break;
-            case 2: SetButtons(false, false, true); break;
-        }
-    }
-
-    /// <summary>
-    /// The duel's stop button: a pulse and the button goes away; what the stop does to the fight is the duel's
-    /// (<see cref="DamageIndicatorStopped"/>).
-    /// </summary>
-    public void TapDamageIndicatorButton()
-    {
-        Pulse(HapticTypes.SoftImpact);
-        ActivateDamageIndicatorButton(false);
-        DamageIndicatorStopped?.Invoke();
-    }
-
     public void MusicSliderValueChanged()
     {
         var data = Data;
@@ -559,14 +555,14 @@ public partial class UIManager : Behaviour
             gm._videoBonusGemCount = gm._totalGemCount * (doubleGemMultiplayer - 1);
             SetText(levelCompletedGemCountText, "+" + gm._videoBonusGemCount);
             gm.UpdateGemCount();
-            data.gemCount += gm._videoBonusGemCount;
+            data.gemCount = Balance.Add(data.gemCount, gm._videoBonusGemCount);
         }
         if (gm._offerType == LevelEndOfferType.Coin)
         {
             gm._videoBonusCoinCount = gm._totalCoinCount * (doubleCoinMultiplayer - 1);
             SetText(levelCompletedCoinCountText, "+" + gm._videoBonusCoinCount);
             gm.UpdateCoinCount();
-            data.coinCount += gm._videoBonusCoinCount;
+            data.coinCount = Balance.Add(data.coinCount, gm._videoBonusCoinCount);
         }
     }
 
@@ -584,8 +580,8 @@ public partial class UIManager : Behaviour
         gm._levelFailedGemCount = gc;
         gm.UpdateCoinCount();
         gm.UpdateGemCount();
-        data.coinCount += cc;
-        data.gemCount += gc;
+        data.coinCount = Balance.Add(data.coinCount, cc);
+        data.gemCount = Balance.Add(data.gemCount, gc);
     }
 
     public void GameOverClaimX2Earned()
@@ -598,8 +594,8 @@ public partial class UIManager : Behaviour
         ShowClaimedFailurePanel();
         var dc = Config?.dynamicConfig;
         int cc = dc?.LevelFailedCC ?? 0, gc = dc?.LevelFailedGC ?? 0;
-        data.coinCount += 2 * cc;
-        data.gemCount += 2 * gc;
+        data.coinCount = Balance.Add(data.coinCount, 2L * cc);
+        data.gemCount = Balance.Add(data.gemCount, 2L * gc);
         SetText(levelCompletedGameOverCoinCountText, "+" + (2 * cc));
         SetText(levelCompletedGameOverGemCountText, "+" + (2 * gc));
         gm.UpdateCoinCount();
@@ -625,6 +621,12 @@ public partial class UIManager : Behaviour
     GameManager? LiveGm => _gameManager is { IsDestroyed: false } gm ? gm : null;
     MakeNoiseOrbo? Noise() => LiveGm?._makeNoise ?? World.FindObjectOfType<MakeNoiseOrbo>();
     GiveMeTheMusic? Music() => LiveGm?._giveMeTheMusic ?? World.FindObjectOfType<GiveMeTheMusic>();
+
+    /// <summary>
+    /// The record is written at every level end too, not only on pause and quit: a crash, a kill or a closed
+    /// terminal must not take the levels already played with it.
+    /// </summary>
+    void SaveProgress() => _orboPrefab?.GetComponent<StartOperations>()?.SaveData();
 
     void Pulse(HapticTypes kind) => HolderLinks.Vibration(_orboPrefab)?.Vibrate(kind);
 

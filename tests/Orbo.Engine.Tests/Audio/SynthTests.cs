@@ -3,6 +3,8 @@ using Orbo.Engine;
 
 namespace Orbo.Engine.Tests.Audio;
 
+/// <summary>The synthesis tests time a build: they run on their own, not beside other test classes.</summary>
+[Collection(TimingCollection.Name)]
 public class SynthTests
 {
     public static IEnumerable<object[]> Effects() =>

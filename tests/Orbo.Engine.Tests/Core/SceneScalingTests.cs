@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Orbo.Engine;
 
 namespace Orbo.Engine.Tests.Core;
@@ -7,14 +8,27 @@ namespace Orbo.Engine.Tests.Core;
 /// Building and tearing down a scene must grow linearly with its size: a level with many props or notes must not
 /// stall its load or its reload. Each case times the same work at 10,000 and 30,000 objects.
 /// </summary>
-[CollectionDefinition(nameof(SceneScalingTests), DisableParallelization = true)]
-public sealed class SceneScalingCollection { }
-
-[Collection(nameof(SceneScalingTests))]
+[Collection(TimingCollection.Name)]
 public class SceneScalingTests
 {
     public enum Shape { Roots, ChildrenOfOne }
     public enum Teardown { EachObject, SceneUnload }
+
+    // the time this thread spent on the CPU: other processes on a busy machine do not count against it
+    [StructLayout(LayoutKind.Sequential)]
+    struct TimeSpec { public long Seconds, Nanoseconds; }
+
+    [DllImport("libc", EntryPoint = "clock_gettime")]
+    static extern int ClockGetTime(int clock, out TimeSpec time);
+
+    static readonly Stopwatch Wall = Stopwatch.StartNew();
+
+    static double ThreadSeconds()
+    {
+        const int ThreadCpuTime = 3;
+        if (OperatingSystem.IsLinux() && ClockGetTime(ThreadCpuTime, out var t) == 0) return t.Seconds + t.Nanoseconds * 1e-9;
+        return Wall.Elapsed.TotalSeconds;
+    }
 
     static double Seconds(int count, Shape shape, Teardown teardown, out double destroySeconds)
     {
@@ -25,16 +39,16 @@ public class SceneScalingTests
         GC.Collect();
         GC.WaitForPendingFinalizers();
         bool noGc = GC.TryStartNoGCRegion(64L << 20);
-        var sw = Stopwatch.StartNew();
+        double t0 = ThreadSeconds();
         var parent = shape == Shape.ChildrenOfOne ? new SceneObject(w, "parent") : null;
         var objs = new SceneObject[count];
         for (int i = 0; i < count; i++) objs[i] = new SceneObject(w, "o", parent?.Transform);
-        double build = sw.Elapsed.TotalSeconds;
-        sw.Restart();
+        double t1 = ThreadSeconds();
+        double build = t1 - t0;
         if (teardown == Teardown.EachObject) foreach (var o in objs) w.DestroyImmediate(o);
         else if (parent != null) w.DestroyImmediate(parent);
         else w.ClearScene();
-        destroySeconds = sw.Elapsed.TotalSeconds;
+        destroySeconds = ThreadSeconds() - t1;
         if (noGc && System.Runtime.GCSettings.LatencyMode == System.Runtime.GCLatencyMode.NoGCRegion) GC.EndNoGCRegion();
         Assert.DoesNotContain(w.Roots, r => r.IsLive && r.Name == "o");
         return build;

@@ -63,6 +63,21 @@ public class PlatformServiceTests
     }
 
     [Fact]
+    public void Analytics_lines_are_written_as_the_serializer_wrote_them()
+    {
+        // the log's line form stays what earlier builds wrote, now without the serializer's start-up cost
+        var options = new JsonSerializerOptions { DefaultIgnoreCondition = System.Text.Json.Serialization.JsonIgnoreCondition.WhenWritingNull, PropertyNamingPolicy = JsonNamingPolicy.CamelCase };
+        var t = new DateTime(2026, 3, 1, 12, 0, 0, 250, DateTimeKind.Local);
+        foreach (var e in new[]
+        {
+            new AnalyticsEvent(t, "initialize", "0123456789abcdef0123456789abcdef"),
+            new AnalyticsEvent(t, "game_started", null, Level: "4"),
+            new AnalyticsEvent(t.ToUniversalTime(), "game_finished", "u \"1\"", Success: false, Score: -3),
+        })
+            Assert.Equal(JsonSerializer.Serialize(e, options) + "\n", JsonLinesAnalytics.Line(e));
+    }
+
+    [Fact]
     public void Recording_analytics_keep_the_user_id_on_later_events()
     {
         var a = new RecordingAnalytics();

@@ -67,6 +67,24 @@ public class ProgressRecordTests
         Assert.Contains("\"gemCount\":42", again.GetString("GameDatas"));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_level_end_writes_the_record_at_once(bool success)
+    {
+        using var host = new GameHost();
+        var gm = host.StartLevel();
+        host.Frames(10);
+        host.Record.coinCount = 1234;
+        if (success) { gm.StageEndNewAfterTime(); host.Seconds(1.2); }
+        else host.Find<UIManager>().GameOver(1);
+        // no pause and no quit: read what a kill would leave on disk
+        var onDisk = new GameDatas();
+        Assert.True(GameDatasJson.TryRead(new PreferenceStore(host.DataDir).GetString("GameDatas"), onDisk));
+        Assert.Equal(1234, onDisk.coinCount);
+        Assert.Equal(success ? 2 : 1, onDisk.levelInd);
+    }
+
     [Fact]
     public void Stored_record_is_one_object_with_the_fields_in_declared_order()
     {
@@ -95,6 +113,35 @@ public class ProgressRecordTests
         Assert.Equal(level, d.levelInd);
         Assert.Equal(notification, d.notification);
         host.AssertNoErrors();
+    }
+
+    [Theory]
+    // numbers in quotes are still numbers
+    [InlineData("{\"levelInd\":\"5\",\"gemCount\":\"12\",\"haptic\":\"false\"}", 5, 12, false)]
+    // a count past the largest number stops there; a negative balance is no balance
+    [InlineData("{\"levelInd\":2,\"gemCount\":1e20}", 2, int.MaxValue, true)]
+    [InlineData("{\"levelInd\":2,\"gemCount\":-50}", 2, 0, true)]
+    public void Stored_members_in_another_form_are_repaired_not_reset(string stored, int level, int gems, bool haptic)
+    {
+        var d = new GameDatas { gemCount = 999 };
+        Assert.True(GameDatasJson.TryRead(stored, d));
+        Assert.Equal((level, gems, haptic), (d.levelInd, d.gemCount, d.haptic));
+    }
+
+    [Fact]
+    public void Credits_stop_at_the_largest_count_and_no_negative_balance_is_saved()
+    {
+        using var host = new GameHost();
+        var gm = host.StartLevel();
+        host.Frames(5);
+        host.Record.gemCount = int.MaxValue - 10;
+        gm._collectedGemCount = 1000;
+        gm.UpdateGemCount();
+        gm.StageEndNewAfterTime();
+        host.Seconds(1.2);
+        Assert.Equal(int.MaxValue, host.Record.gemCount);
+        host.Record.coinCount = -5;
+        Assert.Contains("\"coinCount\":0,", GameDatasJson.Write(host.Record));
     }
 
     [Theory]

@@ -74,6 +74,41 @@ public class StartUpFlowTests
         second.AssertNoErrors();
     }
 
+    [Fact]
+    public void Starts_that_end_in_a_kill_still_leave_ten_notifications()
+    {
+        using var host = new GameHost();
+        host.StartLevel();
+        host.Frames(2);
+        // killed: no quit, so the stored reminder numbers never reach the disk; the schedule file does
+        for (int i = 0; i < 5; i++)
+        {
+            using var next = host.Restart(seed: 10 + i);
+            next.StartLevel();
+            next.Frames(2);
+            Assert.Equal(10, next.World.Platform.Notifications.Scheduled.Count);
+        }
+    }
+
+    [Fact]
+    public void The_analytics_user_id_is_set_before_the_first_event_and_is_not_drawn_from_the_seed()
+    {
+        var ids = new List<string>();
+        for (int i = 0; i < 2; i++)
+        {
+            using var host = new GameHost(seed: 7);
+            var analytics = new RecordingAnalytics();
+            host.World.Platform.Analytics = analytics;
+            host.StartLevel();
+            host.Frames(2);
+            Assert.Equal("initialize", analytics.Events[0].Name);
+            var started = analytics.Events.First(e => e.Name == "game_started");
+            Assert.Matches("^[0-9a-f]{32}$", started.UserId);
+            ids.Add(started.UserId!);
+        }
+        Assert.NotEqual(ids[0], ids[1]);
+    }
+
     [Theory]
     [InlineData(9, 25, 2, 12, 25)]
     [InlineData(23, 50, 2, 12, 50)]

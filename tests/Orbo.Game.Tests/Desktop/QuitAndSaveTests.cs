@@ -47,8 +47,11 @@ public sealed class QuitAndSaveTests : IDisposable
         Assert.Equal("heard", reopened.GetString("quit"));
     }
 
-    [Fact]
-    public async Task Sigterm_ends_the_run_like_a_quit_and_the_report_is_written()
+    [Theory]
+    [InlineData("TERM")]
+    [InlineData("HUP")]   // the terminal was closed
+    [InlineData("QUIT")]
+    public async Task A_stop_signal_ends_the_run_like_a_quit_and_the_report_is_written(string signal)
     {
         if (!OperatingSystem.IsLinux()) return;
         string report = Path.Combine(_dir, "report.json");
@@ -61,10 +64,10 @@ public sealed class QuitAndSaveTests : IDisposable
         var until = DateTime.UtcNow.AddSeconds(60);
         while (DateTime.UtcNow < until && !(File.Exists(log) && File.ReadAllText(log).Contains("Starting scene"))) Thread.Sleep(50);
         Thread.Sleep(200);
-        Process.Start("kill", new[] { "-TERM", p.Id.ToString() })!.WaitForExit();
-        Assert.True(p.WaitForExit(60_000), "the program did not stop on SIGTERM");
+        Process.Start("kill", new[] { "-" + signal, p.Id.ToString() })!.WaitForExit();
+        Assert.True(p.WaitForExit(60_000), $"the program did not stop on SIG{signal}");
         Assert.True(p.ExitCode == 0, await stderr);
-        Assert.Contains("SIGTERM: quitting", File.ReadAllText(log));
+        Assert.Contains($"SIG{signal}: quitting", File.ReadAllText(log));
         Assert.Contains("\"errors\": []", File.ReadAllText(report));
     }
 }

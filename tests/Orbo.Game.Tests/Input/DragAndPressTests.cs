@@ -48,7 +48,9 @@ public class DragAndPressTests
     static (PressController press, ArrowController arrows, ArrowThrow spear) SpearLevel(RunnerFixture f, float multiplier = 1f)
     {
         f.Swipe.Enabled = false;
-        var arrows = f.Player.SceneObject.AddComponent<ArrowController>();
+        Orbo.Content.Spear.SpearTemplates.Register(f.World.Resources);
+        var arrows = f.Player.SceneObject.AddChild("SpearHand").AddComponent<ArrowController>();
+        arrows.Setup(f.Gm);
         var spearObj = f.Player.SceneObject.AddChild("X1X2Spear");
         var spear = spearObj.AddComponent<ArrowThrow>();
         f.Player.x1X2Spear = spearObj;
@@ -57,6 +59,15 @@ public class DragAndPressTests
         f.Frames(1);
         return (press, arrows, spear);
     }
+
+    static int Throws(ArrowController arrows)
+    {
+        int n = 0;
+        foreach (var a in arrows.arrows) if (a.GetComponent<ArrowThrow>()!.isForcedOneTime) n++;
+        return n;
+    }
+
+    static float HandScale(ArrowController arrows) => arrows.arrows[arrows.arrowIndex].Transform.LocalScale.X;
 
     void Tap(RunnerFixture f, float x = 200f)
     {
@@ -71,12 +82,12 @@ public class DragAndPressTests
         var (_, _, spear) = SpearLevel(f);
         f.Gm._gameSection = GameSection.X1X2;
         Tap(f);
-        Assert.Equal(1.1f, spear.requestedScale, 4);
+        Assert.Equal(1.1f, spear.Transform.LocalScale.X, 4);
         for (int i = 0; i < 9; i++) Tap(f);
-        Assert.Equal(2.0f, spear.requestedScale, 4);
+        Assert.Equal(2.0f, spear.Transform.LocalScale.X, 4);
         Tap(f); Tap(f);
         Assert.Equal(10, f.Gm._taptapCount);
-        Assert.Equal(2.0f, spear.requestedScale, 4);
+        Assert.Equal(2.0f, spear.Transform.LocalScale.X, 4);
     }
 
     [Fact]
@@ -85,19 +96,35 @@ public class DragAndPressTests
         var f = new RunnerFixture();
         var (_, arrows, _) = SpearLevel(f);
         Tap(f);
-        Assert.Equal(1, arrows.throwCount);
+        Assert.Equal(1, Throws(arrows));
         f.Seconds(0.3);
         Tap(f);
-        Assert.Equal(1, arrows.throwCount);
+        Assert.Equal(1, Throws(arrows));
         // time while the level is finished does not count towards the lock
         f.Gm.levelFinished = true;
         f.Seconds(1.0);
         f.Gm.levelFinished = false;
         Tap(f);
-        Assert.Equal(1, arrows.throwCount);
+        Assert.Equal(1, Throws(arrows));
         f.Seconds(0.5);
         Tap(f);
-        Assert.Equal(2, arrows.throwCount);
+        Assert.Equal(2, Throws(arrows));
+    }
+
+    [Fact]
+    public void A_finished_level_takes_no_throw_tap_or_charge()
+    {
+        var f = new RunnerFixture();
+        var (press, arrows, spear) = SpearLevel(f);
+        f.Gm.levelFinished = true;
+        Tap(f);
+        f.Touch(0, PointerPhase.Down, 200f); f.Seconds(1); f.Touch(0, PointerPhase.Up, 200f); f.Frames(1);
+        Assert.Equal(0, Throws(arrows));
+        Assert.False(f.Gm._playerInput);
+        Assert.Equal(0f, press.touchingSeconds);
+        f.Gm._gameSection = GameSection.X1X2;
+        Tap(f);
+        Assert.Equal(0, f.Gm._taptapCount);
     }
 
     [Fact]
@@ -112,10 +139,10 @@ public class DragAndPressTests
         f.Seconds(0.2);
         Assert.True(press.x2CamOpened);
         f.Seconds(5);
-        Assert.InRange(arrows.requestedScale, 1.55f, 1.65f);
+        Assert.InRange(HandScale(arrows), 1.55f, 1.65f);
         f.Seconds(5);
         Assert.Equal(10f, press.touchingSeconds);
-        Assert.Equal(2f, arrows.requestedScale, 4);
+        Assert.Equal(2f, HandScale(arrows), 4);
         f.Touch(0, PointerPhase.Up, 200f); f.Frames(1);
         Assert.Equal(0f, press.touchingSeconds);
         Assert.False(press.x2CamOpened);

@@ -87,4 +87,16 @@ public class SwipeControllerTests
         f.Frames(30);
         Assert.Equal(x, f.Player.Transform.LocalPosition.X);
     }
+
+    [Fact]
+    public void A_drag_after_the_end_neither_restarts_the_run_nor_moves_the_target()
+    {
+        var f = new RunnerFixture();
+        f.Gm.levelFinished = true;
+        f.Drag(100f, 150f);
+        f.Frames(5);
+        Assert.False(f.Gm._playerInput);
+        Assert.False(f.Player.splineFollower!.follow);
+        Assert.Equal(0f, f.Swipe._characterTargetPosX);
+    }
 }

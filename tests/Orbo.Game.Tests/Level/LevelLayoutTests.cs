@@ -52,6 +52,17 @@ public class LevelLayoutTests
     [InlineData("""{ "objects": [ { "name": "P", "position": [1, 2] } ] }""", "object 'P'", "'position'")]
     [InlineData("""{ "objects": [ { "name": "R", "resource": "AOVolume", "components": { "EventingScript": { "eventing": { "activateObjects": ["@Nobody"] } } } } ] }""", "object 'R'", "'Nobody'")]
     [InlineData("""{ "objects": [ { "name": "C", "components": { "NoComponent": { } } } ] }""", "object 'C'", "'NoComponent'")]
+    // values that would make building endless or break it later without a name
+    [InlineData("""{ "objects": [ { "name": "T", "resource": "RunnerTrack", "components": { "RunnerTrack": { "tile": 0 } } } ] }""", "object 'T'", "field 'tile'")]
+    [InlineData("""{ "objects": [ { "name": "T", "resource": "RunnerTrack", "components": { "RunnerTrack": { "tile": -1 } } } ] }""", "object 'T'", "field 'tile'")]
+    [InlineData("""{ "objects": [ { "name": "T", "resource": "RunnerTrack", "components": { "RunnerTrack": { "tile": 1e-6 } } } ] }""", "object 'T'", "field 'tile'")]
+    [InlineData("""{ "objects": [ { "name": "T", "resource": "RunnerTrack", "components": { "RunnerTrack": { "startSpeed": 0 } } } ] }""", "object 'T'", "field 'startSpeed'")]
+    [InlineData("""{ "objects": [ { "name": "T", "resource": "RunnerTrack", "children": [ { "name": "P0", "position": [0, 0, 1e30] } ] } ] }""", "object 'P0'", "field 'position'")]
+    [InlineData("""{ "objects": [ { "name": "T", "resource": "RunnerTrack", "components": { "SplinePath": { "points": [[0, 0, 0], [0, 0, 1e30]] } } } ] }""", "object 'T'", "field 'points[1]'")]
+    [InlineData("""{ "objects": [ { "name": "T", "resource": "RunnerTrack", "components": { "SplinePath": { "points": null } } } ] }""", "object 'T'", "field 'points'")]
+    [InlineData("""{ "objects": [ { "name": "X", "resource": 5 } ] }""", "object 'X'", "field 'resource'")]
+    [InlineData("""{ "objects": [ { "name": "X", "tag": 5 } ] }""", "object 'X'", "field 'tag'")]
+    [InlineData("""{ "objects": [ { "name": "S", "resource": "ChainSetup", "components": { "ChainSetup": { "startMembers": 100000 } } } ] }""", "object 'S'", "field 'startMembers'")]
     public void A_wrong_layout_fails_naming_the_file_the_object_and_the_field(string json, string obj, string field)
     {
         using var host = new GameHost();
@@ -59,6 +70,51 @@ public class LevelLayoutTests
         Assert.StartsWith("Levels/Test/Bad.json: ", ex.Message);
         Assert.Contains(obj, ex.Message);
         Assert.Contains(field, ex.Message);
+    }
+
+    [Fact]
+    public void A_layout_of_too_many_objects_is_refused_at_once()
+    {
+        using var host = new GameHost();
+        string many = "{ \"objects\": [" + string.Join(",", Enumerable.Repeat("{ \"name\": \"Box\" }", 20000)) + "] }";
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var ex = Assert.Throws<LevelLayoutException>(() => BuildLayout(host.World, many));
+        Assert.Contains("more than 5000 objects", ex.Message);
+        Assert.True(clock.Elapsed.TotalSeconds < 5, $"took {clock.Elapsed.TotalSeconds:0.0} s");
+    }
+
+    [Theory]
+    [InlineData("framework", """{ "objects": [] }""", "field 'objects'")]
+    [InlineData("framework", """{ "objects": [ { "name": "Track" }, { "name": "End", "resource": "AOVolume", "components": { "EventingScript": { "eventing": { "endStage": true } } } } ] }""", "no object with a RunnerTrack")]
+    [InlineData("framework", """{ "objects": [ { "name": "Track", "resource": "RunnerTrack", "components": { "SplinePath": { "points": [[0, 0, 0], [0, 0, 40]] } } } ] }""", "field 'endStage'")]
+    [InlineData("runner", """{ "objects": [ { "name": "Track", "resource": "RunnerTrack", "components": { "SplinePath": { "points": [[0, 0, 0]] } } }, { "name": "End", "resource": "AOVolume", "components": { "EventingScript": { "eventing": { "endStage": true } } } } ] }""", "object 'Track' field 'points'")]
+    [InlineData("moneyrace", """{ "objects": [ { "name": "Setup", "components": { "MoneyArenaSetup": { } } } ] }""", "no MoneyMachine")]
+    [InlineData("framework", """{ "objects": [ { "name": "Track", "resource": "RunnerTrack", "components": { "SplinePath": { "points": [[0, 0, 0], [0, 0, 40]] } } }, { "name": "End", "resource": "AOVolume", "components": { "EventingScript": { "eventing": { "endStage": true, "startSliding": true } } } } ] }""", "'End': startSliding")]
+    public void A_layout_that_cannot_be_finished_is_refused_before_play(string mode, string objects, string problem)
+    {
+        using var host = new GameHost();
+        var dir = Directory.CreateTempSubdirectory("orbo-layouts-");
+        try
+        {
+            File.WriteAllText(Path.Combine(dir.FullName, "Broken.json"), objects.Replace("{ \"objects\"", $"{{ \"name\": \"Broken\", \"mode\": \"{mode}\", \"objects\""));
+            var registry = LevelVariantRegistry.Of(host.World);
+            registry.AddLayoutFiles(dir.FullName);
+            var ex = Assert.Throws<LevelLayoutException>(() => registry.CheckLayouts());
+            Assert.StartsWith("Levels/Broken.json: ", ex.Message);
+            Assert.Contains(problem, ex.Message);
+            Assert.DoesNotContain("\n", ex.Message);
+        }
+        finally { dir.Delete(true); }
+    }
+
+    [Fact]
+    public void The_shipped_layouts_pass_the_checks_without_waking_anything()
+    {
+        using var host = new GameHost();
+        LevelVariantRegistry.Of(host.World).CheckLayouts();
+        Assert.Null(host.World.FindObjectOfType<GameManager>());
+        Assert.Empty(host.World.Roots);
+        host.AssertNoErrors();
     }
 
     static SceneObject BuildLayout(World world, string json)

@@ -12,11 +12,12 @@ public sealed class ArenaHost : IDisposable
     public readonly Orbo.Desktop.Hosting.AutoplayDriver Bots = Orbo.Desktop.Hosting.AutoplayDriver.FromGameAssembly();
     public bool Autoplay;
 
-    public ArenaHost(string variant, int seed = 1, bool autoplay = false)
+    public ArenaHost(string variant, int seed = 1, bool autoplay = false, bool aimForFailure = false)
     {
         Host = new GameHost(seed);
         Autoplay = autoplay;
         Host.Session.Autoplay = autoplay;
+        Host.Session.AutoplayAimForFailure = aimForFailure;
         Host.Session.StartLevel = LevelOf(Host.World, variant);
         Host.StartLevel();
         Host.Frames(2);

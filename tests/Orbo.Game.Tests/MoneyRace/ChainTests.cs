@@ -127,10 +127,15 @@ public class ChainTests
     public void The_bot_rolls_the_chain_to_the_room_and_the_tags_tell_what_was_saved()
     {
         using var a = new ArenaHost(Variant, seed: 2, autoplay: true);
+        // a price tag that is not this level's room keeps its own text
+        var stray = new SceneObject(a.World, "OtherTag").AddComponent<RoomFurniture>();
+        stray.pricaText = stray.SceneObject.AddComponent<TextMesh>();
+        stray.pricaText.text = "$10";
         Assert.Equal("success", a.PlayUntilEnd(60));
         a.Seconds(1.5);
-        var room = a.World.FindObjectOfType<RoomFurniture>()!;
+        var room = Assert.Single(a.Gm._levelManager!.roomFurnitures);
         Assert.Equal("You saved $" + a.Player.dollarAmount, room.pricaText!.text);
+        Assert.Equal("$10", stray.pricaText.text);
         Assert.True(a.Player.dollarAmount > 0);
         a.Host.AssertNoErrors();
     }

@@ -6,8 +6,9 @@ namespace Orbo.Game;
 
 /// <summary>
 /// An AI opponent of the money race: walks the navigation mesh to a note (nearby first, else any lying one),
-/// carries notes up to its limit, delivers them to its machine, passes the same gates and safes as the player,
-/// and collides with the player and the other opponent, where the runner with fewer notes drops everything.
+/// carries notes up to its limit, delivers them to its machine, plays the same money rules as the player (with the
+/// opponent's row of <see cref="MoneyRunnerKind"/>), and collides with the player and the other opponent, where the
+/// runner with fewer notes drops everything.
 /// </summary>
 public sealed class KarakterAI : Behaviour, IMoneyRunner
 {

@@ -13,7 +13,7 @@ public sealed class MoneyGeneratePoint : Behaviour
 
     public GameManager? _gameManager;
     public MoneyGenerationType moneyGenerationType = MoneyGenerationType.Random;
-    public int moneyGenerateCount = 3;
+    [LayoutRange(0, 200)] public int moneyGenerateCount = 3;
     public SceneObject?[] generatedMoneyList = Array.Empty<SceneObject?>();
     public int moneyGeneratedIndex;
 

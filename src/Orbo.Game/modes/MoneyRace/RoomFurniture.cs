@@ -24,14 +24,15 @@ public sealed class RoomFurniture : Behaviour
         if (price == 0) animator?.SetTrigger("Open");
     }
 
-    /// <summary>Stage end: every room's price tag tells how much the chain saved.</summary>
+    /// <summary>Stage end: the price tag of each of the level's room furniture tells how much the chain saved.</summary>
     public static void ShowSaved(GameManager gm)
     {
+        var rooms = gm._levelManager?.roomFurnitures;
+        if (rooms == null || rooms.Length == 0) return;
         var w = gm.World;
         var p = gm._orboPlayerController ?? w.FindObjectOfType<OrboPlayerController>();
-        int saved = p?.dollarAmount ?? 0;
-        string? line = null;
-        foreach (var room in w.FindObjectsOfType<RoomFurniture>())
-            if (room.pricaText != null) room.pricaText.text = line ??= PriceTags.Saved(w, saved);
+        string line = PriceTags.Saved(w, p?.dollarAmount ?? 0);
+        foreach (var room in rooms)
+            if (room != null && room.pricaText != null) room.pricaText.text = line;
     }
 }
