@@ -17,7 +17,7 @@ public sealed class MoneyArenaSetup : Behaviour
     public SceneObject? opponent2;
     public Vector3 arenaMin = new(-14f, 0f, -19f), arenaMax = new(14f, 0f, 19f);
     /// <summary>The play camera's place over the followed point: close enough that runners, notes and labels read on a phone.</summary>
-    public Vector3 cameraOffset = new(0f, 15.5f, -10.5f);
+    public Vector3 cameraOffset = new(0f, 13.5f, -12.5f);
     [LayoutRange(0, 200, AboveMin = true)] public float movementSpeed = 8f;
     /// <summary>Seconds the race gives before it is lost (0: no clock).</summary>
     [LayoutRange(0, 1200)] public float timeLimit = 150f;
