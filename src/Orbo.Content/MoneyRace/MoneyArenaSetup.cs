@@ -20,7 +20,7 @@ public sealed class MoneyArenaSetup : Behaviour
     public Vector3 cameraOffset = new(0f, 13.5f, -12.5f);
     [LayoutRange(0, 200, AboveMin = true)] public float movementSpeed = 8f;
     /// <summary>Seconds the race gives before it is lost (0: no clock).</summary>
-    [LayoutRange(0, 1200)] public float timeLimit = 180f;
+    [LayoutRange(0, 1200)] public float timeLimit = 210f;
     /// <summary>The goal line shown at the start.</summary>
     public string goalLine = "Feed the 3 machines\nbefore your rivals!";
     public string goalHint = "grab notes, take green and blue gates, dodge bananas";

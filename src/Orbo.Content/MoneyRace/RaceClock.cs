@@ -14,7 +14,7 @@ namespace Orbo.Content.MoneyRace;
 public sealed class RaceClock : Behaviour
 {
     /// <summary>Seconds of racing a level gives; 0 turns the clock off.</summary>
-    public float timeLimit = 180f;
+    public float timeLimit = 210f;
     /// <summary>How long the goal line stays after the first touch, in seconds.</summary>
     public float goalLineAfterStart = 3f;
     public Text? clockText;

@@ -11,15 +11,15 @@ public class RaceGoalTests
         using var a = new ArenaHost("MoneyRace_Arena01", seed: 2, autoplay: true);
         a.Host.Session.AutoplayAimForFailure = true;
         var clock = a.Host.Find<RaceClock>();
-        Assert.Equal("3:00", clock.clockText!.text);
+        Assert.Equal("3:30", clock.clockText!.text);
         Assert.True(clock.goalGroup!.SceneObject.ActiveSelf);
         Assert.Contains("machines", clock.goalText!.text);
 
-        string outcome = a.PlayUntilEnd(230);
+        string outcome = a.PlayUntilEnd(260);
         Assert.Equal("failure", outcome);
         Assert.True(clock.TimedOut);
         Assert.Equal("0:00", clock.clockText.text);
-        Assert.InRange(a.World.Time.Time, 180, 190);
+        Assert.InRange(a.World.Time.Time, 210, 220);
         Assert.False(a.Gm.canAIMove);
         Assert.True(clock.timeUpText!.SceneObject.ActiveSelf);
         Assert.False(clock.goalGroup.SceneObject.ActiveSelf);
