@@ -9,7 +9,7 @@ namespace Orbo.Desktop.Hosting;
 /// One game run, shared by the window and the headless loop: the world with its preferences and content, the first
 /// scene, the autoplay bots, and the quit that saves.
 /// </summary>
-public sealed class GameHost
+public sealed partial class GameHost
 {
     readonly AutoplayDriver? _bots;
     readonly List<(string Title, string Line)> _notices = new();
@@ -17,11 +17,14 @@ public sealed class GameHost
     volatile bool _stopRequested;
     bool _saveProblemTold;
 
-    public GameHost(LaunchOptions options, string dataDir, bool headless)
+    public GameHost(LaunchOptions options, string dataDir, bool headless, Replay.ReplayFile? replay = null)
     {
         Options = options;
         DataDir = dataDir;
-        World = new World(options.Seed ?? Environment.TickCount) { Headless = headless };
+        Clock = replay != null ? new RunClock(replay.Header.ClockLocal, replay.Header.ClockUtc, replay.Header.ClockAdvancing) : RunClock.StartingNow();
+        World = new World(options.Seed ?? Environment.TickCount, Clock) { Headless = headless };
+        Clock.Follow(World);
+        if (replay != null) _replay = new Replay.ReplayPlayer(replay);
         Session = GameSession.Of(World);
         Session.StartLevel = options.Level;
         Session.Autoplay = options.Autoplay;
@@ -73,6 +76,7 @@ public sealed class GameHost
     /// <summary>Preferences first (content reads the record as it installs), then content, then the first scene.</summary>
     public void Start()
     {
+        BeforeStart();
         World.Prefs = DesktopPreferences.Open(DataDir);
         if (DataFolderProblem != null)
         {
@@ -91,6 +95,7 @@ public sealed class GameHost
         World.Input.ObjectPicker ??= PickObject;
         DesktopTestScene.Register(World);
         Orbo.Content.OrboContent.Install(World);
+        AfterInstall();
         string first = Options.Scene ?? (World.Scenes.Has("Splash") ? "Splash" : DesktopTestScene.Name);
         // every level file is built and checked once before the first level: one a frame while the splash plays
         // (see Step), all at once when the run starts elsewhere
@@ -111,6 +116,7 @@ public sealed class GameHost
     /// <summary>One frame: bots play through the input (they see this frame's events), then the world steps.</summary>
     public void Step(float dt)
     {
+        if (_replay != null) dt = _replay.BeforeFrame(World, World.Time.FrameCount + 1);
         if (_layoutsToCheck)
         {
             // the splash is the loading screen; any other scene (the level, once the splash is done) waits for all
@@ -124,6 +130,7 @@ public sealed class GameHost
             LastBotMs = FrameStats.Ms(System.Diagnostics.Stopwatch.GetTimestamp() - t0);
         }
         World.Step(dt);
+        Watcher?.Tick();
     }
 
     const string SplashSceneName = "Splash";

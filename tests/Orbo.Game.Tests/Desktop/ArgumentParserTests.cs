@@ -45,6 +45,12 @@ public class ArgumentParserTests
     [InlineData("--supersample needs a number from 1 to 2, not '0.5'", "--supersample=0.5")]
     [InlineData("--supersample needs a number from 1 to 2, not 'max'", "--supersample", "max")]
     [InlineData("--supersample needs a window", "--headless", "--supersample", "1.5")]
+    [InlineData("--seed cannot be used with it", "--replay", "a.replay", "--seed", "3")]
+    [InlineData("--autoplay cannot be used with it", "--replay=a.replay", "--autoplay")]
+    [InlineData("--record cannot be used with it", "--replay", "a.replay", "--record", "b.replay")]
+    [InlineData("--frames cannot be used with it", "--replay", "a.replay", "--frames", "10")]
+    [InlineData("--watch needs a window", "--watch", "--headless")]
+    [InlineData("--watch cannot be recorded", "--watch", "--record", "a.replay")]
     public void Bad_command_lines_say_what_is_wrong(string message, params string[] args)
     {
         var r = ArgumentParser.Parse(args);
