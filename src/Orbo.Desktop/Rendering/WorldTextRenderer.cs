@@ -16,6 +16,9 @@ public sealed unsafe class WorldTextRenderer
     readonly List<TextMesh> _stale = new();
     int _frame;
 
+    /// <summary>The most a label with a least on-screen size is grown.</summary>
+    const float MaxGrow = 2.5f;
+
     public WorldTextRenderer(FontBank fonts) { _fonts = fonts; }
 
     public void Draw(World world, in CameraView view, float viewHeightPixels)
@@ -56,7 +59,6 @@ public sealed unsafe class WorldTextRenderer
         {
             var t = set[i];
             if (!t.Enabled || t.IsDestroyed || t.text.Length == 0) continue;
-            if (t.DrawOnTop != onTop) { others++; continue; }
             var pos = t.Transform.Position;
             var d = pos - view.Position;
             float depth = Vector3.Dot(d, fwd);
@@ -67,7 +69,16 @@ public sealed unsafe class WorldTextRenderer
             float screenPx = worldHeight / (depth * tanHalf) * viewHeightPixels * 0.5f;
             float grow = 1f;
             float least = t.MinScreenHeight * viewHeightPixels / 960f;
-            if (least > 0f && screenPx < least) { grow = least / MathF.Max(screenPx, 0.01f); screenPx = least; }
+            // a label far off down a long track is not grown without end (it would crowd its neighbours), and is
+            // hidden by what stands in front again: only labels in play keep their size and show through
+            bool far = false;
+            if (least > 0f && screenPx < least)
+            {
+                grow = least / MathF.Max(screenPx, 0.01f);
+                if (grow > MaxGrow) { grow = MaxGrow; far = true; }
+                screenPx *= grow;
+            }
+            if ((t.DrawOnTop && !far) != onTop) { others++; continue; }
             if (screenPx < 2f) continue;
             // off to the side of the view (a label is at most a few lines tall and some characters wide)
             float reach = worldHeight * grow * (2f + 0.6f * t.text.Length);
