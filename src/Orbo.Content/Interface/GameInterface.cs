@@ -20,6 +20,7 @@ internal static class GameInterface
         root.AddComponent<CanvasFit>();
         canvas.SortOrder = 10;
         var ui = root.AddComponent<UIManager>();
+        root.AddComponent<PauseKeys>().ui = ui;
         ui._orboPrefab = orbo;
         ui.doubleCoinMultiplayer = 2;
         ui.doubleGemMultiplayer = 2;
@@ -283,6 +284,8 @@ internal static class GameInterface
         Text(haptic, "Label", "HAPTIC", 60, UiPalette.Ink, Left, new Vector2(400, 110), new Vector2(200, 0), true, TextAlignment.MiddleLeft);
         var box = Rect(haptic, "Box", Right, new Vector2(150, 90), new Vector2(-75, 0));
         Paint(box, UiPalette.CardEdge, ImageShape.RoundedRect, 0.5f, raycast: true);
+        // the grey pill reads OFF under the green ON face, which hides it while haptics are on
+        Text(box, "OffText", "OFF", 46, UiPalette.Ink, Center, new Vector2(150, 90), Vector2.Zero);
         var check = Rect(box, "On", Center, new Vector2(150, 90), Vector2.Zero);
         Paint(check, UiPalette.Green, ImageShape.RoundedRect, 0.5f);
         Text(check, "Text", "ON", 46, UiPalette.White, Center, new Vector2(150, 90), Vector2.Zero);
@@ -356,7 +359,7 @@ internal static class GameInterface
         var next = Button(card, "NextLevel", "NEXT", UiPalette.Green, Bottom, new Vector2(640, 160), new Vector2(0, 70), 76);
         next.OnClick += ui.NextLevelBtn;
         ui.afterRewardedContinueGO = next.SceneObject;
-        ui.doubleCoinText = bonus.SceneObject.GetComponentInChildren<Text>();
+        ui.doubleCoinText = bonus.SceneObject.GetComponentInChildren<Text>(includeInactive: true);
         ui.doubleGemText = ui.doubleCoinText;
         panel.SetActive(false);
     }

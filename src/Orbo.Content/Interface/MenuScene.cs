@@ -60,7 +60,8 @@ internal static class MenuScene
         var soundGroup = sound.SceneObject.AddComponent<CanvasGroup>();
         var soundBtn = sound.SceneObject.AddComponent<SoundBtn>();
         soundBtn.soundOnOffCanvas = soundGroup;
-        soundBtn.soundOnOffText = sound.SceneObject.GetComponentInChildren<Text>();
+        // the menu is built switched off, so the caption is looked up among inactive objects too
+        soundBtn.soundOnOffText = sound.SceneObject.GetComponentInChildren<Text>(includeInactive: true);
         soundBtn.makeNoise = noise;
         sound.OnClick += soundBtn.SoundOnOFF;
 
@@ -68,7 +69,7 @@ internal static class MenuScene
         var hapticGroup = haptic.SceneObject.AddComponent<CanvasGroup>();
         var hapticBtn = haptic.SceneObject.AddComponent<HapticBtn>();
         hapticBtn.hapticOnOffCanvas = hapticGroup;
-        hapticBtn.hapticOnOffText = haptic.SceneObject.GetComponentInChildren<Text>();
+        hapticBtn.hapticOnOffText = haptic.SceneObject.GetComponentInChildren<Text>(includeInactive: true);
         hapticBtn.makeNoise = noise;
         haptic.OnClick += hapticBtn.HapticOnOFF;
 

@@ -28,14 +28,15 @@ public static class OnScreenJoystick
         bgRect.Place(new Vector2(0.5f, 0.25f), new Vector2(300f, 300f), Vector2.Zero);
         var bgImage = bg.AddComponent<Image>();
         bgImage.Shape = ImageShape.Circle;
-        bgImage.Color = new Color(1f, 1f, 1f, 0.25f);
+        // a dark ring with a light face, so the stick shows on pale floors as on dark ones
+        bgImage.Color = new Color(0.12f, 0.14f, 0.25f, 0.35f);
         bgImage.RaycastTarget = false;
         var handle = bg.AddChild("Handle");
         var handleRect = handle.AddComponent<RectTransform>();
         handleRect.Place(new Vector2(0.5f, 0.5f), new Vector2(130f, 130f), Vector2.Zero);
         var handleImage = handle.AddComponent<Image>();
         handleImage.Shape = ImageShape.Circle;
-        handleImage.Color = new Color(1f, 1f, 1f, 0.75f);
+        handleImage.Color = new Color(1f, 1f, 1f, 0.9f);
         handleImage.RaycastTarget = false;
         stick.Background = bgRect;
         stick.Handle = handleRect;

@@ -16,8 +16,14 @@ public sealed class MoneyArenaSetup : Behaviour
     public SceneObject? opponent1;
     public SceneObject? opponent2;
     public Vector3 arenaMin = new(-14f, 0f, -19f), arenaMax = new(14f, 0f, 19f);
-    public Vector3 cameraOffset = new(0f, 19f, -12.5f);
+    /// <summary>The play camera's place over the followed point: close enough that runners, notes and labels read on a phone.</summary>
+    public Vector3 cameraOffset = new(0f, 13.5f, -12.5f);
     [LayoutRange(0, 200, AboveMin = true)] public float movementSpeed = 8f;
+    /// <summary>Seconds the race gives before it is lost (0: no clock).</summary>
+    [LayoutRange(0, 1200)] public float timeLimit = 210f;
+    /// <summary>The goal line shown at the start.</summary>
+    public string goalLine = "Feed the 3 machines\nbefore your rivals!";
+    public string goalHint = "grab notes, take green and blue gates, dodge bananas";
 
     protected override void Start()
     {
@@ -42,11 +48,41 @@ public sealed class MoneyArenaSetup : Behaviour
         Introduce(opponent2, opponent1, player);
         if (player != null) SetUpPlayer(player, lm);
         AddJoystick();
+        AddRaceClock();
         if (gm != null && gm._clubGateHitFX.Length == 0 && w.FindObjectOfType<ClubGate>() != null) gm._clubGateHitFX = ClubGateEffects(w);
     }
 
     /// <summary>The on-screen joystick over the lower part of the screen.</summary>
     void AddJoystick() => Orbo.Content.Interface.OnScreenJoystick.Add(Transform);
+
+    /// <summary>The goal line at the start and the race clock at the top, on their own canvas over the level.</summary>
+    void AddRaceClock()
+    {
+        var canvasObject = new SceneObject("RaceCanvas");
+        canvasObject.Transform.SetParent(Transform, false);
+        canvasObject.AddComponent<RectTransform>().Stretch();
+        canvasObject.AddComponent<Canvas>().SortOrder = -4;
+        var clock = canvasObject.AddComponent<RaceClock>();
+        clock.timeLimit = timeLimit;
+
+        var pill = Interface.UiKit.Rect(canvasObject, "ClockPill", Interface.UiKit.Top, new System.Numerics.Vector2(230f, 96f), new System.Numerics.Vector2(0f, -52f));
+        Interface.UiKit.Paint(pill, new Color(0.08f, 0.09f, 0.16f, 0.55f), ImageShape.RoundedRect, 0.5f);
+        clock.clockText = Interface.UiKit.Text(pill, "Clock", "", 62, Color.White, Interface.UiKit.Center, new System.Numerics.Vector2(230f, 96f), System.Numerics.Vector2.Zero,
+            true, TextAlignment.MiddleCenter, TextEffect.Shadow);
+        if (timeLimit <= 0f) pill.SetActive(false);
+
+        var goal = Interface.UiKit.Rect(canvasObject, "Goal", new System.Numerics.Vector2(0.5f, 0.7f), new System.Numerics.Vector2(940f, 300f), System.Numerics.Vector2.Zero);
+        Interface.UiKit.Paint(goal, new Color(0.08f, 0.09f, 0.16f, 0.62f), ImageShape.RoundedRect, 0.2f);
+        clock.goalGroup = goal.AddComponent<CanvasGroup>();
+        clock.goalText = Interface.UiKit.Text(goal, "Line", goalLine, 70, Color.Hex(0xFFE36E), Interface.UiKit.Top, new System.Numerics.Vector2(900f, 190f), new System.Numerics.Vector2(0f, -20f),
+            true, TextAlignment.MiddleCenter, TextEffect.Outline);
+        Interface.UiKit.Text(goal, "Hint", goalHint, 40, Color.White, Interface.UiKit.Bottom, new System.Numerics.Vector2(900f, 80f), new System.Numerics.Vector2(0f, 18f),
+            true, TextAlignment.MiddleCenter, TextEffect.Shadow);
+
+        var up = Interface.UiKit.Text(canvasObject, "TimeUp", "TIME'S UP!", 120, Color.Hex(0xFF5A5A), new System.Numerics.Vector2(0.5f, 0.62f), new System.Numerics.Vector2(1000f, 200f),
+            System.Numerics.Vector2.Zero, true, TextAlignment.MiddleCenter, TextEffect.Outline);
+        clock.timeUpText = up;
+    }
 
     /// <summary>The club gate's hit effects: a small pool of the level's collection burst.</summary>
     static SceneObject?[] ClubGateEffects(World w)
@@ -59,6 +95,14 @@ public sealed class MoneyArenaSetup : Behaviour
             pool[i] = fx;
         }
         return pool;
+    }
+
+    /// <summary>The depth of the machines' row (their mean), or a fallback where the level has none.</summary>
+    float GoalRowZ(float fallback)
+    {
+        float sum = 0f; int n = 0;
+        foreach (var m in World.FindObjectsOfType<MoneyMachine>()) { sum += m.Transform.Position.Z; n++; }
+        return n > 0 ? sum / n : fallback;
     }
 
     static void Introduce(SceneObject? me, SceneObject? other, OrboPlayerController? player)
@@ -116,6 +160,8 @@ public sealed class MoneyArenaSetup : Behaviour
             var t = labelObject.AddComponent<TextMesh>();
             t.Size = 0.45f; t.Bold = true; t.FaceCamera = true; t.Color = Color.Hex(0xFFE36E);
             t.Effect = TextEffect.Outline; t.EffectColor = new Color(0, 0, 0, 0.75f);
+            t.MinScreenHeight = 16f;
+            t.DrawOnTop = true;
             var label = orbo.AddComponent<CarriedValueLabel>();
             label.player = player;
             label.text = t;
@@ -124,11 +170,18 @@ public sealed class MoneyArenaSetup : Behaviour
         var cam = lm?.gameCam;
         if (cam != null)
         {
-            cam.Follow = player.Transform;
-            cam.LookAt = player.Transform;
+            // the camera follows a point that leads from the player towards the machines
+            var focus = new SceneObject("ArenaCameraFocus");
+            focus.Transform.SetParent(Transform, false);
+            var lead = focus.AddComponent<ArenaCameraLead>();
+            lead.player = player.Transform;
+            lead.goalZ = GoalRowZ(arenaMax.Z * 0.65f);
+            lead.Place();
+            cam.Follow = focus.Transform;
+            cam.LookAt = focus.Transform;
             cam.FollowOffset = cameraOffset;
             cam.FollowSpace = FollowSpace.World;
-            cam.LookOffset = new Vector3(0f, 0f, 3f);
+            cam.LookOffset = Vector3.Zero;
             cam.Damping = 0.15f;
             cam.FieldOfView = 60f;
             cam.Snap();

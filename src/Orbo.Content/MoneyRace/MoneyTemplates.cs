@@ -42,6 +42,9 @@ internal static class MoneyTemplates
     static SceneObject Part(SceneObject parent, string name, MeshShape shape, Vector3 size, Vector3 offset, Color color) =>
         OrboPlayerBuilder.Part(parent, name, shape, size, offset, color);
 
+    /// <summary>Money labels never show smaller than this on a 960-pixel-high screen.</summary>
+    const float LabelMinPixels = 15f;
+
     static TextMesh Label(SceneObject parent, string name, Vector3 at, float size, Color color, string text, bool faceCamera = true)
     {
         var o = parent.AddChild(name, at);
@@ -52,6 +55,7 @@ internal static class MoneyTemplates
         t.FaceCamera = faceCamera;
         t.Effect = TextEffect.Outline;
         t.EffectColor = new Color(0, 0, 0, 0.75f);
+        t.MinScreenHeight = LabelMinPixels;
         t.text = text;
         return t;
     }
@@ -216,7 +220,9 @@ internal static class MoneyTemplates
         label.transactionType = type;
         label.number = number;
         label.isGood = type is TxnType.Plus or TxnType.Multiply;
-        label.text = Label(o, "Label", new Vector3(0f, 1.3f, -0.1f), 0.9f, Color.White, "", faceCamera: false);
+        // in front of the see-through panel and turned to the camera, white on a dark outline over any gate colour
+        label.text = Label(o, "Label", new Vector3(0f, 1.35f, -0.5f), 0.95f, Color.White, "");
+        label.text.EffectColor = new Color(0.05f, 0.05f, 0.1f, 0.95f);
         var animator = o.AddComponent<Animator>();
         animator.Enabled = false;
         label.animator = animator;
@@ -265,11 +271,31 @@ internal static class MoneyTemplates
         m.moneyOutPoint = o.AddChild("MoneyOutPoint", new Vector3(0f, 0.6f, 3.1f)).Transform;
         m._machineTextures = new string?[] { null, null };
 
-        var display = o.AddChild("Display", new Vector3(0f, 3.35f, 1.8f));
-        Part(display, "Screen", MeshShape.Box, new Vector3(2.2f, 1f, 0.12f), Vector3.Zero, Color.Hex(0x1B1F2A));
-        m.moneyText = Label(display, "MoneyText", new Vector3(0f, 0f, -0.12f), 0.75f, Color.Hex(0x7CFF8A), "", faceCamera: false);
-        Label(display, "Caption", new Vector3(0f, 0.75f, -0.1f), 0.35f, Color.White, "NEEDS $", faceCamera: false);
+        // the display leans back towards the camera above the arena, so its figures read from the start
+        var display = o.AddChild("Display", new Vector3(0f, 3.55f, 1.8f));
+        display.Transform.LocalRotation = Mathx.Euler(35f, 0f, 0f);
+        Part(display, "Screen", MeshShape.Box, new Vector3(2.4f, 1.5f, 0.12f), Vector3.Zero, Color.Hex(0x1B1F2A));
+        // notes waiting to be counted pile up in front of the display: its figures are drawn over them
+        Label(display, "Caption", new Vector3(0f, 0.42f, -0.1f), 0.4f, Color.White, "NEEDS $", faceCamera: false).DrawOnTop = true;
+        m.moneyText = Label(display, "MoneyText", new Vector3(0f, -0.2f, -0.12f), 0.8f, Color.Hex(0x7CFF8A), "", faceCamera: false);
+        m.moneyText.DrawOnTop = true;
         m.canvas = display;
+
+        // progress: a pip per customer and how many are left, above the display (it stays when the display goes)
+        var board = o.AddChild("Scoreboard", new Vector3(0f, 4.75f, 1.6f));
+        var scoreboard = o.AddComponent<MachineScoreboard>();
+        scoreboard.machine = m;
+        scoreboard.pips = new MeshRenderer?[CustomersPerMachine];
+        for (int i = 0; i < CustomersPerMachine; i++)
+        {
+            float x = (i - (CustomersPerMachine - 1) * 0.5f) * 0.5f;
+            var pip = Part(board, "Pip" + (i + 1), MeshShape.Sphere, new Vector3(0.32f, 0.32f, 0.32f), new Vector3(x, 0f, 0f), Color.Hex(0x4A4F5C));
+            var r = pip.GetComponent<MeshRenderer>()!;
+            r.CastShadow = false;
+            scoreboard.pips[i] = r;
+        }
+        scoreboard.leftText = Label(board, "Left", new Vector3(0f, 0.62f, 0f), 0.3f, Color.White, "");
+        scoreboard.leftText.DrawOnTop = true;
 
         var par = o.AddChild("MoneyParticles", new Vector3(0f, 2.4f, 2.6f));
         par.Transform.LocalRotation = Mathx.Euler(-60f, 0f, 0f);
@@ -351,6 +377,7 @@ internal static class MoneyTemplates
         ai.toplanacaklarAnaObjesi = o.AddChild("StackHolder", new Vector3(0f, 1.0f, 0.42f)).Transform;
         ai.crown = MoneyFigure.Crown(head);
         ai.collectedMoneyText = Label(o, "MoneyText", new Vector3(0f, 2.55f, 0f), 0.42f, Color.White, "");
+        ai.collectedMoneyText.DrawOnTop = true;
         o.AddComponent<OpponentLook>();
         return o;
     }

@@ -135,12 +135,14 @@ public static class RunnerPieces
         o.GetComponent<EventingScript>()!.eventing.jumpPlayer = true;
         var look = new SceneObject("PadLook");
         Part(look, "Pad", MeshShape.Box, new Vector3(5f, 0.05f, 1.4f), new Vector3(0, 0.03f, 0), Gold);
+        // white arrows pointing down the track: "jump here", not the crosses of a hazard
         for (int i = 0; i < 3; i++)
         {
-            var c = Part(look, "Chevron" + i, MeshShape.Box, new Vector3(0.9f, 0.06f, 0.2f), new Vector3(-1.5f + i * 1.5f, 0.06f, 0.1f), Danger);
-            c.Transform.LocalRotation = Mathx.Euler(0, 35, 0);
-            var d = Part(look, "ChevronB" + i, MeshShape.Box, new Vector3(0.9f, 0.06f, 0.2f), new Vector3(-1.5f + i * 1.5f + 0.02f, 0.06f, 0.1f), Danger);
-            d.Transform.LocalRotation = Mathx.Euler(0, -35, 0);
+            float x = -1.5f + i * 1.5f;
+            var c = Part(look, "Chevron" + i, MeshShape.Box, new Vector3(0.8f, 0.06f, 0.18f), new Vector3(x - 0.32f, 0.06f, 0f), Color.White);
+            c.Transform.LocalRotation = Mathx.Euler(0, -35, 0);
+            var d = Part(look, "ChevronB" + i, MeshShape.Box, new Vector3(0.8f, 0.06f, 0.18f), new Vector3(x + 0.32f, 0.06f, 0f), Color.White);
+            d.Transform.LocalRotation = Mathx.Euler(0, 35, 0);
         }
         // the look stays when the volume switches itself off
         var root = new SceneObject("RunnerJumpPad");

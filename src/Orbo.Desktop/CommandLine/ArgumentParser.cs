@@ -18,6 +18,8 @@ public static class ArgumentParser
           --report FILE       write a JSON report of the run (levels, outcomes, counters, errors)
           --screenshot FILE   save a PNG of the last frame (windowed only)
           --bench             print frame statistics as JSON when the run ends (the window runs uncapped)
+          --supersample K     draw the scene at K times the window's pixels, 1 to 2 (saved; default 1 on
+                              software GL, else 2)
           --data-dir DIR      where saves and logs live (default $XDG_DATA_HOME/orbo or ~/.local/share/orbo)
           --scene NAME        open a scene by name instead of the splash (DesktopTest: the renderer's check scene)
           --record FILE       write the run to a replay file (headless or windowed)
@@ -27,7 +29,7 @@ public static class ArgumentParser
           --list-levels       print every level with its variant, mode and layout file, and exit
           --help              show this text
 
-        Keys: F11 fullscreen, arrows/WASD move, Space jump, P pause, Escape back.
+        Keys: F11 fullscreen, arrows/WASD steer, Space jump, P or Escape pause (Escape in the menu: quit panel).
         """;
 
     public static ParseResult Parse(IReadOnlyList<string> args)
@@ -87,6 +89,14 @@ public static class ArgumentParser
                     o = o with { Level = n };
                     break;
                 }
+                case "--supersample":
+                {
+                    if (!TakeValue(args, ref i, flag, inline, out var v, out error)) break;
+                    if (!float.TryParse(v, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out float k) || !(k >= SuperSampling.Min && k <= SuperSampling.Max))
+                    { error = $"{flag} needs a number from {SuperSampling.Min} to {SuperSampling.Max}, not '{v}'."; break; }
+                    o = o with { SuperSample = k };
+                    break;
+                }
                 case "--report":
                     if (TakeValue(args, ref i, flag, inline, out var rep, out error)) o = o with { ReportFile = rep };
                     break;
@@ -106,6 +116,8 @@ public static class ArgumentParser
             if (error != null) return new ParseResult(null, error);
         }
 
+        if (o.Headless && o.SuperSample != null)
+            return new ParseResult(null, "--supersample needs a window; it cannot be used with --headless.");
         if (o.Headless && o.ScreenshotFile != null)
             return new ParseResult(null, "--screenshot needs a window; it cannot be used with --headless.");
         if (ReplayConflicts(o) is string conflict) return new ParseResult(null, conflict);

@@ -12,6 +12,8 @@ public sealed record LaunchOptions
     public string? ReportFile { get; init; }
     public string? ScreenshotFile { get; init; }
     public bool Bench { get; init; }
+    /// <summary>Scene sampling of the window (1 to 2); given, it is also saved for later runs.</summary>
+    public float? SuperSample { get; init; }
     public string? DataDir { get; init; }
     public bool Help { get; init; }
     /// <summary>Write the run to this replay file.</summary>

@@ -41,22 +41,20 @@ public sealed class InputMapper
         return list.ToArray();
     }
 
+    /// <summary>Set once the window is open: every press and release as it happened, instead of the polled state.</summary>
+    internal MouseButtonHook? ButtonHook { get; set; }
+
     public void Feed(World world, Letterbox box)
     {
         var input = world.Input;
+        if (ButtonHook != null)
+        {
+            FeedEdges(input, box, ButtonHook.Edges);
+            ButtonHook.Clear();
+        }
+        else FeedPolledButton(input, box);
         var mouse = box.ToGame(Raylib.GetMousePosition());
         if (mouse != _lastMouse) { input.FeedMouseMove(mouse); _lastMouse = mouse; }
-        // a press counts only inside the game area; a release always ends what was started
-        if (!_mouseDown && Raylib.IsMouseButtonPressed(MouseButton.Left) && box.Contains(Raylib.GetMousePosition()))
-        {
-            _mouseDown = true;
-            input.FeedMouseButton(true, mouse);
-        }
-        else if (_mouseDown && !Raylib.IsMouseButtonDown(MouseButton.Left))
-        {
-            _mouseDown = false;
-            input.FeedMouseButton(false, mouse);
-        }
 
         FeedGamepad(input);
 
@@ -65,6 +63,44 @@ public sealed class InputMapper
         {
             if (Raylib.IsKeyPressed(keys[i].From)) input.FeedKey(keys[i].To, true);
             else if (Raylib.IsKeyReleased(keys[i].From)) input.FeedKey(keys[i].To, false);
+        }
+    }
+
+    /// <summary>
+    /// Feeds the button's presses and releases of one frame in order, each where the pointer was at that moment, so
+    /// a tap whose press and release fall in one frame still reaches the game as a press and a release. A press
+    /// counts only inside the game area; a release always ends what was started.
+    /// </summary>
+    internal void FeedEdges(InputSystem input, Letterbox box, IReadOnlyList<MouseEdge> edges)
+    {
+        for (int i = 0; i < edges.Count; i++)
+        {
+            var e = edges[i];
+            if (e.Down == _mouseDown) continue;
+            if (e.Down && !box.Contains(e.WindowPosition)) continue;
+            var at = box.ToGame(e.WindowPosition);
+            if (at != _lastMouse) { input.FeedMouseMove(at); _lastMouse = at; }
+            _mouseDown = e.Down;
+            input.FeedMouseButton(e.Down, at);
+        }
+    }
+
+    /// <summary>Without the hook: the button's state once a frame (a press and release within one frame is not seen).</summary>
+    void FeedPolledButton(InputSystem input, Letterbox box)
+    {
+        var window = Raylib.GetMousePosition();
+        var mouse = box.ToGame(window);
+        if (!_mouseDown && Raylib.IsMouseButtonPressed(MouseButton.Left) && box.Contains(window))
+        {
+            if (mouse != _lastMouse) { input.FeedMouseMove(mouse); _lastMouse = mouse; }
+            _mouseDown = true;
+            input.FeedMouseButton(true, mouse);
+        }
+        else if (_mouseDown && !Raylib.IsMouseButtonDown(MouseButton.Left))
+        {
+            if (mouse != _lastMouse) { input.FeedMouseMove(mouse); _lastMouse = mouse; }
+            _mouseDown = false;
+            input.FeedMouseButton(false, mouse);
         }
     }
 
@@ -95,6 +131,7 @@ public sealed class InputMapper
     /// <summary>Lets go of everything held (the window lost focus and will not see the releases).</summary>
     public void ReleaseAll(World world)
     {
+        ButtonHook?.Clear();
         if (_mouseDown) { _mouseDown = false; world.Input.FeedMouseButton(false, _lastMouse); }
         foreach (var (_, key) in Keys) world.Input.FeedKey(key, false);
     }

@@ -12,7 +12,12 @@ namespace Orbo.Desktop.Rendering;
 public sealed unsafe class SceneRenderer : IDisposable
 {
     const int InstancedFrom = 2;
-    const float ShadowMaxHeight = 6f;
+    /// <summary>A contact shadow fades out as its caster rises and is gone at this height above the floor.</summary>
+    const float ShadowMaxHeight = 3f;
+    /// <summary>Shadows are drawn in a few strengths, darkest on the floor, each band one instanced draw.</summary>
+    const int ShadowBands = 4;
+    /// <summary>How far from a character's root its parts still count towards its one shadow.</summary>
+    const float RigReach = 1.6f;
 
     readonly MeshBank _meshes;
     readonly TextureBank _textures;
@@ -31,8 +36,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     readonly Dictionary<MeshRenderer, Animator?> _rigOf = new(ReferenceEqualityComparer.Instance);
     readonly Dictionary<Animator, int> _rigCaster = new(ReferenceEqualityComparer.Instance);
     int _rigFrame;
-    readonly DrawBatch _blobs;
+    readonly DrawBatch[] _blobs = new DrawBatch[ShadowBands];
     readonly SeeThroughComparer _comparer = new();
+    readonly DrawBatch _seeThroughRun;
     EffectsRenderer? _effects;
     readonly WorldTextRenderer _texts;
 
@@ -46,7 +52,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         _single = Raylib.LoadMaterialDefault();
         _instanced = Raylib.LoadMaterialDefault();
         if (_shader.Ready) { _single.Shader = _shader.Single; _instanced.Shader = _shader.Instanced; }
-        _blobs = new DrawBatch(_meshes.Primitive(MeshShape.Plane).Parts[0], new Raylib_cs.Color(20, 24, 40, 120), textures.Blob, 0, true);
+        _seeThroughRun = new DrawBatch(default, default, default, 0, false);
+        for (int i = 0; i < ShadowBands; i++)
+            _blobs[i] = new DrawBatch(_meshes.Primitive(MeshShape.Plane).Parts[0], new Raylib_cs.Color(20, 24, 40, 120 * (ShadowBands - i) / ShadowBands), textures.Blob, 0, true);
     }
 
     public MeshBank Meshes => _meshes;
@@ -262,6 +270,14 @@ public sealed unsafe class SceneRenderer : IDisposable
         else if (r.CastShadow && w <= 4f && d <= 4f)
         {
             if (!_rigOf.TryGetValue(r, out var rig)) { rig = r.SceneObject.GetComponentInParent<Animator>(); _rigOf[r] = rig; }
+            if (rig != null)
+            {
+                // parts thrown clear of the character (notes flying off its stack) are in the air: they cast nothing,
+                // and must not stretch the character's shadow across the floor
+                var root = rig.Transform.Position;
+                float dx = c.X - root.X, dz = c.Z - root.Z;
+                if (dx * dx + dz * dz > RigReach * RigReach) return true;
+            }
             if (rig != null && _rigCaster.TryGetValue(rig, out int at))
             {
                 ref var g = ref _casters[at];
@@ -288,7 +304,8 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     void DrawShadows()
     {
-        _blobs.Count = 0;
+        for (int i = 0; i < ShadowBands; i++) _blobs[i].Count = 0;
+        int drawn = 0;
         for (int i = 0; i < _casterCount; i++)
         {
             ref var c = ref _casters[i];
@@ -302,19 +319,26 @@ public sealed unsafe class SceneRenderer : IDisposable
                 best = fl.Max.Y;
             }
             if (float.IsNegativeInfinity(best)) continue;
-            float height = c.Min.Y - best;
-            if (height > ShadowMaxHeight) continue;
-            // the blob widens and fades (by spreading) as the object rises
-            float spread = 1.25f + height * 0.12f;
+            float height = MathF.Max(0f, c.Min.Y - best);
+            if (height >= ShadowMaxHeight) continue;
+            // the blob keeps within the caster's footprint, shrinks a little and fades as the caster rises
+            float rise = height / ShadowMaxHeight;
+            float spread = 1f - 0.35f * rise;
             float sx = (c.Max.X - c.Min.X) * spread, sz = (c.Max.Z - c.Min.Z) * spread;
             var m = Matrix4x4.CreateScale(sx, 1, sz) * Matrix4x4.CreateTranslation(cx, best + 0.012f, cz);
-            _blobs.Add(Handedness.Matrix(m));
+            _blobs[Math.Min(ShadowBands - 1, (int)(rise * ShadowBands))].Add(Handedness.Matrix(m));
+            drawn++;
         }
-        if (_blobs.Count == 0) return;
+        if (drawn == 0) return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
-        if (_shader.Ready && _blobs.Count >= InstancedFrom) DrawInstanced(_blobs.Mesh, _blobs.Colour, _blobs.Texture, 0, true, _blobs.Matrices, _blobs.Count);
-        else for (int k = 0; k < _blobs.Count; k++) DrawOne(_blobs.Mesh, _blobs.Colour, _blobs.Texture, 0, true, _blobs.Matrices[k]);
+        for (int i = 0; i < ShadowBands; i++)
+        {
+            var b = _blobs[i];
+            if (b.Count == 0) continue;
+            if (_shader.Ready && b.Count >= InstancedFrom) DrawInstanced(b.Mesh, b.Colour, b.Texture, 0, true, b.Matrices, b.Count);
+            else for (int k = 0; k < b.Count; k++) DrawOne(b.Mesh, b.Colour, b.Texture, 0, true, b.Matrices[k]);
+        }
         Rlgl.EnableDepthMask();
     }
 
@@ -323,13 +347,27 @@ public sealed unsafe class SceneRenderer : IDisposable
         if (_seeThroughCount == 0) return;
         Array.Sort(_seeThrough, 0, _seeThroughCount, _comparer);
         Rlgl.DisableDepthMask();
-        for (int i = 0; i < _seeThroughCount; i++)
+        // neighbours in the back-to-front order that share mesh and surface go as one instanced draw: same picture, fewer calls
+        for (int i = 0; i < _seeThroughCount;)
         {
             ref var s = ref _seeThrough[i];
-            DrawOne(s.Mesh, s.Colour, s.Texture, s.Emission, s.Unlit, s.Matrix);
+            int end = i + 1;
+            while (end < _seeThroughCount && SameSurface(s, _seeThrough[end])) end++;
+            if (end - i >= InstancedFrom && _shader.Ready)
+            {
+                _seeThroughRun.Count = 0;
+                for (int k = i; k < end; k++) _seeThroughRun.Add(_seeThrough[k].Matrix);
+                DrawInstanced(s.Mesh, s.Colour, s.Texture, s.Emission, s.Unlit, _seeThroughRun.Matrices, _seeThroughRun.Count);
+            }
+            else for (int k = i; k < end; k++) DrawOne(s.Mesh, s.Colour, s.Texture, s.Emission, s.Unlit, _seeThrough[k].Matrix);
+            i = end;
         }
         Rlgl.EnableDepthMask();
     }
+
+    static bool SameSurface(in SeeThrough a, in SeeThrough b) =>
+        a.Mesh.VaoId == b.Mesh.VaoId && a.Texture.Id == b.Texture.Id && a.Colour.R == b.Colour.R && a.Colour.G == b.Colour.G
+        && a.Colour.B == b.Colour.B && a.Colour.A == b.Colour.A && a.Emission == b.Emission && a.Unlit == b.Unlit;
 
     public void DrawOne(Raylib_cs.Mesh mesh, Raylib_cs.Color colour, Texture2D tex, float emission, bool unlit, in Matrix4x4 m)
     {

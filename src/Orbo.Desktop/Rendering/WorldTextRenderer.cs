@@ -16,6 +16,9 @@ public sealed unsafe class WorldTextRenderer
     readonly List<TextMesh> _stale = new();
     int _frame;
 
+    /// <summary>The most a label with a least on-screen size is grown.</summary>
+    const float MaxGrow = 2.5f;
+
     public WorldTextRenderer(FontBank fonts) { _fonts = fonts; }
 
     public void Draw(World world, in CameraView view, float viewHeightPixels)
@@ -27,21 +30,15 @@ public sealed unsafe class WorldTextRenderer
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableBackfaceCulling();
             Rlgl.DisableDepthMask(); // outline copies and letters lie in one plane: test depth, do not write it
-            float tanHalf = MathF.Tan(view.FieldOfView * 0.5f * Mathx.Deg2Rad);
-            var fwd = view.Forward;
-            for (int i = 0; i < set.Count; i++)
+            // texts hidden by what stands in front first, then those drawn over everything, each group in one batch
+            int onTop = DrawPass(set, view, viewHeightPixels, onTop: false);
+            if (onTop > 0)
             {
-                var t = set[i];
-                if (!t.Enabled || t.IsDestroyed || t.text.Length == 0) continue;
-                var pos = t.Transform.Position;
-                float depth = Vector3.Dot(pos - view.Position, fwd);
-                if (depth <= view.Near) continue;
-                float scale = MathF.Abs(t.Transform.LossyScale.Y);
-                float worldHeight = t.Size * scale;
-                // pick the rasterised size by how tall the text shows on screen, so it stays crisp near and far
-                float screenPx = worldHeight / (depth * tanHalf) * viewHeightPixels * 0.5f;
-                if (screenPx < 2f) continue;
-                DrawOne(t, view, FontBank.SourceSize(Math.Min(screenPx, 160f)));
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.DisableDepthTest();
+                DrawPass(set, view, viewHeightPixels, onTop: true);
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.EnableDepthTest();
             }
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableDepthMask();
@@ -50,14 +47,55 @@ public sealed unsafe class WorldTextRenderer
         if ((_frame & 255) == 0) Prune();
     }
 
-    void DrawOne(TextMesh t, in CameraView view, float px)
+    /// <summary>Draws the texts of one group; returns how many texts belong to the other group (drawn on top).</summary>
+    int DrawPass(ComponentSet<TextMesh> set, in CameraView view, float viewHeightPixels, bool onTop)
+    {
+        float tanHalf = MathF.Tan(view.FieldOfView * 0.5f * Mathx.Deg2Rad);
+        float tanSide = tanHalf * (view.Aspect > 0 ? view.Aspect : 0.5625f);
+        var fwd = view.Forward;
+        var right = Vector3.Cross(view.Up, fwd);
+        int others = 0;
+        for (int i = 0; i < set.Count; i++)
+        {
+            var t = set[i];
+            if (!t.Enabled || t.IsDestroyed || t.text.Length == 0) continue;
+            var pos = t.Transform.Position;
+            var d = pos - view.Position;
+            float depth = Vector3.Dot(d, fwd);
+            if (depth <= view.Near) continue;
+            float scale = MathF.Abs(t.Transform.LossyScale.Y);
+            float worldHeight = t.Size * scale;
+            // pick the rasterised size by how tall the text shows on screen, so it stays crisp near and far
+            float screenPx = worldHeight / (depth * tanHalf) * viewHeightPixels * 0.5f;
+            float grow = 1f;
+            float least = t.MinScreenHeight * viewHeightPixels / 960f;
+            // a label far off down a long track is not grown without end (it would crowd its neighbours), and is
+            // hidden by what stands in front again: only labels in play keep their size and show through
+            bool far = false;
+            if (least > 0f && screenPx < least)
+            {
+                grow = least / MathF.Max(screenPx, 0.01f);
+                if (grow > MaxGrow) { grow = MaxGrow; far = true; }
+                screenPx *= grow;
+            }
+            if ((t.DrawOnTop && !far) != onTop) { others++; continue; }
+            if (screenPx < 2f) continue;
+            // off to the side of the view (a label is at most a few lines tall and some characters wide)
+            float reach = worldHeight * grow * (2f + 0.6f * t.text.Length);
+            if (MathF.Abs(Vector3.Dot(d, right)) > depth * tanSide + reach) continue;
+            DrawOne(t, view, FontBank.SourceSize(Math.Min(screenPx, 160f)), grow);
+        }
+        return others;
+    }
+
+    void DrawOne(TextMesh t, in CameraView view, float px, float grow)
     {
         if (!_layouts.TryGetValue(t, out var layout)) { layout = new TextLayout(); _layouts[t] = layout; }
         if (!layout.Matches(t.text, px, 0, t.Bold, false)) layout.Build(_fonts, t.text, px, 0, t.Bold, false);
         layout.LastUsedFrame = _frame;
 
         // text pixels (x right, y down) → the object's plane: one line of px pixels is Size world units tall
-        float k = t.Size / px;
+        float k = t.Size * grow / px;
         Matrix4x4 world = t.FaceCamera
             ? Matrix4x4.CreateScale(t.Transform.LossyScale) * Matrix4x4.CreateFromQuaternion(view.Rotation) * Matrix4x4.CreateTranslation(t.Transform.Position)
             : t.Transform.LocalToWorld;
@@ -82,9 +120,13 @@ public sealed unsafe class WorldTextRenderer
                 float o = MathF.Max(1f, px * 0.045f);
                 if (t.Effect == TextEffect.Shadow) _fonts.Draw(line, at + new Vector2(o, o), px, t.Bold, ec);
                 else
-                    for (int dx = -1; dx <= 1; dx++)
-                        for (int dy = -1; dy <= 1; dy++)
-                            if (dx != 0 || dy != 0) _fonts.Draw(line, at + new Vector2(dx * o, dy * o), px, t.Bold, ec);
+                {
+                    // four diagonal copies ring the letters as closely as eight at these offsets, for half the drawing
+                    _fonts.Draw(line, at + new Vector2(-o, -o), px, t.Bold, ec);
+                    _fonts.Draw(line, at + new Vector2(o, -o), px, t.Bold, ec);
+                    _fonts.Draw(line, at + new Vector2(-o, o), px, t.Bold, ec);
+                    _fonts.Draw(line, at + new Vector2(o, o), px, t.Bold, ec);
+                }
             }
             _fonts.Draw(line, at, px, t.Bold, SceneRenderer.ToRaylib(t.Color));
         }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orbo.Desktop.Audio;
+using Orbo.Desktop.CommandLine;
 using Orbo.Desktop.Hosting;
 using Orbo.Desktop.Platform;
 using Orbo.Desktop.Input;
@@ -13,8 +14,6 @@ namespace Orbo.Desktop.Window;
 /// <summary>The raylib window and everything that lives with its GL context: render target, renderer, fonts, input.</summary>
 public sealed unsafe class GameWindow : IDisposable
 {
-    /// <summary>The scene is drawn at this multiple of the game area and filtered down: cheap, clean edges.</summary>
-    const float SuperSample = 2f;
     const int MaxTargetPixels = 1920 * 1920;
 
     readonly GameHost _host;
@@ -31,6 +30,8 @@ public sealed unsafe class GameWindow : IDisposable
     Letterbox _box;
     bool _focused = true;
     int _fps = -1;
+    /// <summary>The scene is drawn at this multiple of the game area and filtered down (see <see cref="SuperSampling"/>).</summary>
+    readonly float _superSample;
 
     public bool ScreenshotTaken { get; set; }
     public Letterbox Area => _box;
@@ -49,11 +50,14 @@ public sealed unsafe class GameWindow : IDisposable
         Raylib.SetWindowMinSize(180, 320);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game
         _world.Headless = false;
+        string? gl = GlRenderer.Name();
+        _superSample = SuperSampling.Resolve(host.Options.SuperSample, _world.Prefs, GlRenderer.IsSoftware(gl));
+        Log.Info($"GL renderer: {gl ?? "unknown"}; scene drawn at {_superSample.ToString(System.Globalization.CultureInfo.InvariantCulture)}x");
         _textures = new TextureBank();
         _fonts = new FontBank();
         _scene = new SceneRenderer(_textures, _fonts);
         _interface = new InterfaceRenderer(_fonts, _textures);
-        _input = new InputMapper();
+        _input = new InputMapper { ButtonHook = MouseButtonHook.TryInstall() };
         _audio = RaylibAudioBackend.TryOpen();
         if (_audio != null) _world.Audio.Backend = _audio;
         _world.Platform.Haptics = new GamepadHaptics();
@@ -96,7 +100,7 @@ public sealed unsafe class GameWindow : IDisposable
     {
         _box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         _world.Screen = new ScreenInfo(_box.Width, _box.Height);
-        float k = SuperSample;
+        float k = _superSample;
         while (_box.Width * k * _box.Height * k > MaxTargetPixels && k > 1f) k -= 0.25f;
         int w = Math.Max(1, (int)(_box.Width * k)), h = Math.Max(1, (int)(_box.Height * k));
         if (w == _targetW && h == _targetH) return;

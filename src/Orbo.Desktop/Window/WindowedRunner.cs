@@ -44,6 +44,8 @@ public static class WindowedRunner
             if (last) window.ScreenshotTaken = o.ScreenshotFile != null;
         }
         if (closedByUser) Log.Info("Window closed");
+        double seconds = clock.Elapsed.TotalSeconds;
+        if (frames > 0 && seconds > 0) Log.Info($"Window: {frames} frames in {seconds:0.0} s, {frames / seconds:0.0} fps");
         // stopped by time, a signal or the close button: the picture of the last state is still wanted
         if (o.ScreenshotFile != null && !window.ScreenshotTaken) window.Draw(o.ScreenshotFile);
     }

@@ -15,6 +15,13 @@ public sealed class TextMesh : Behaviour
     public bool FaceCamera;
     public TextEffect Effect = TextEffect.None;
     public Color EffectColor = new(0, 0, 0, 0.6f);
+    /// <summary>
+    /// The least height of a line on screen, in pixels of a 960-pixel-high view (0: none). A label that would show
+    /// smaller is drawn bigger, so it stays readable from a camera far away.
+    /// </summary>
+    public float MinScreenHeight;
+    /// <summary>Drawn over the scene instead of hidden by what stands in front (value labels over stacks of notes).</summary>
+    public bool DrawOnTop;
 
     public string text { get => _text; set => _text = value ?? ""; }
     public string Value { get => _text; set => _text = value ?? ""; }

@@ -22,6 +22,11 @@ public sealed class SplashManager : Behaviour
     public GameConfig? gameConfig;
     public GameDatas? gameData;
     public Orbo.Engine.Image? pelimoLogo, varuskLogo, ostrelLogo;
+    /// <summary>
+    /// The loading line stays at least this long (real seconds): the level loads in a blink, and a splash that says
+    /// "ready" before anything was seen to load reads as stuck.
+    /// </summary>
+    public float minLoadingSeconds = 1.2f;
 
     // the scene's objects are all in place when it starts
     protected override void Start()
@@ -51,9 +56,11 @@ public sealed class SplashManager : Behaviour
         var op = World.Scenes.LoadAsync(LevelScene);
         op.AllowSceneActivation = _activationAsked;
         asyncOperation = op;
+        double shownFrom = World.Time.UnscaledTime;
         while (!op.IsDone)
         {
-            if (loadingText != null) loadingText.text = op.Progress >= 0.9f ? ReadyMessage : LoadingMessage;
+            bool ready = op.Progress >= 0.9f && World.Time.UnscaledTime - shownFrom >= minLoadingSeconds;
+            if (loadingText != null) loadingText.text = ready ? ReadyMessage : LoadingMessage;
             yield return null;
         }
     }

@@ -66,8 +66,6 @@ public class DragController : Behaviour
         var input = World.Input;
         float dt = Time.DeltaTime;
 
-        if (input.GetKeyDown(Key.P)) gm._gameUIManager?.Pause();
-
         if (!gm._playerInput && _magnitude > 0.1f)
         {
             gm._playerInput = true;

@@ -29,6 +29,8 @@ public class SwipeController : Behaviour
     public float touchStillActiveDistance = 20f;
     public float playerInputTouchDistance = 20f;
     public float swipeXClamp = 2.2f;
+    /// <summary>Sideways speed of steering with the arrow keys or A/D, world units per second.</summary>
+    public float keySteerSpeed = 5.5f;
 
     // how fast the object closes on its target (fraction of the remaining distance per second)
     const float FollowRate = 6.2f;
@@ -94,10 +96,21 @@ public class SwipeController : Behaviour
     protected override void Update()
     {
         var gm = _gameManager;
-        if (gm == null || gm.levelFinished || !gm._playerInput) return;
+        if (gm == null || gm.levelFinished) return;
         var player = _orboPlayerController;
         var t = myTransform;
         if (player == null || t == null) return;
+
+        // the keyboard steers as a finger does: the first steering key starts the run, holding one slides sideways
+        var input = World.Input;
+        float keys = (input.GetKey(Key.Right) || input.GetKey(Key.D) ? 1f : 0f) - (input.GetKey(Key.Left) || input.GetKey(Key.A) ? 1f : 0f);
+        if (!gm._playerInput)
+        {
+            if (keys == 0f) return;
+            StartRun(gm);
+            _characterTargetPosX = isMovingWithWayPoint ? t.LocalPosition.X : t.Position.X;
+        }
+        if (keys != 0f) _characterTargetPosX += keys * keySteerSpeed * Time.DeltaTime;
 
         _moveForwardSpeed = 1.3f / _moveForwardSpeedDivider;
         _characterTargetPosX = Mathx.Clamp(_characterTargetPosX, -swipeXClamp, swipeXClamp);

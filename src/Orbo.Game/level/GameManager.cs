@@ -235,12 +235,18 @@ public sealed partial class GameManager : Behaviour
 
     /// <summary>
     /// The level number to play: the record's next level, or once every level was completed a uniform draw from
-    /// <c>minRandomLevelStart</c> to the length of <c>levelOrder</c>, both included.
+    /// <c>minRandomLevelStart</c> to the length of <c>levelOrder</c>, both included, other than the level last played.
     /// </summary>
     public static int ChooseLevel(GameDatas data, GameConfig config, RandomSource random)
     {
         int level = data.levelInd;
-        if (data.randomizeLevel) level = random.Range(config.minRandomLevelStart, config.levelOrder.Length + 1);
+        if (data.randomizeLevel)
+        {
+            int lo = config.minRandomLevelStart, hi = config.levelOrder.Length, played = data.lastPlayedLevelInd;
+            // the level just played is left out of the draw where there are others: a repeat reads as a fault
+            if (hi > lo && played >= lo && played <= hi) { level = random.Range(lo, hi); if (level >= played) level++; }
+            else level = random.Range(lo, hi + 1);
+        }
         // a stored level number outside the sequence (hand-edited or from another build) would index past the
         // variants; play the nearest real level instead
         int last = Math.Max(1, config.levelOrder.Length);

@@ -17,7 +17,9 @@ public class StartUpFlowTests
         Assert.NotNull(host.World.Find("SplashEnv"));
         Assert.False(splash.blackOut!.ActiveSelf);
         host.Frames(5);
+        Assert.Equal("Fun is loading...", splash.loadingText!.text);
         // the level waits, loaded, while the logo plays
+        host.Seconds(1.3);
         Assert.Equal("Game is ready...", splash.loadingText!.text);
         Assert.Equal("Splash", host.World.Scenes.Current);
         host.Until(() => host.World.Scenes.Current == "Level", 10, "level scene");
@@ -37,7 +39,10 @@ public class StartUpFlowTests
         host.Load("Splash");
         host.Find<SplashManager>().SceneObject.World!.FindObjectOfType<Orbo.Content.SplashLogoEvents>()!.SceneObject
             .GetComponent<Orbo.Engine.Animator>()!.Enabled = false;
-        host.Seconds(6);
+        // the level is loaded at once, but the splash first says it is loading, for a moment a person can read
+        host.Seconds(0.5);
+        Assert.Equal("Fun is loading...", host.Find<SplashManager>().loadingText!.text);
+        host.Seconds(5.5);
         Assert.Equal("Splash", host.World.Scenes.Current);
         Assert.Equal("Game is ready...", host.Find<SplashManager>().loadingText!.text);
     }

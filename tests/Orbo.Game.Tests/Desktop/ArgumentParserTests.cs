@@ -41,6 +41,10 @@ public class ArgumentParserTests
     [InlineData("--report needs a value", "--report=")]
     [InlineData("--headless takes no value", "--headless=yes")]
     [InlineData("--screenshot needs a window", "--headless", "--screenshot", "a.png")]
+    [InlineData("--supersample needs a number from 1 to 2, not '3'", "--supersample", "3")]
+    [InlineData("--supersample needs a number from 1 to 2, not '0.5'", "--supersample=0.5")]
+    [InlineData("--supersample needs a number from 1 to 2, not 'max'", "--supersample", "max")]
+    [InlineData("--supersample needs a window", "--headless", "--supersample", "1.5")]
     [InlineData("--seed cannot be used with it", "--replay", "a.replay", "--seed", "3")]
     [InlineData("--autoplay cannot be used with it", "--replay=a.replay", "--autoplay")]
     [InlineData("--record cannot be used with it", "--replay", "a.replay", "--record", "b.replay")]
@@ -52,6 +56,28 @@ public class ArgumentParserTests
         var r = ArgumentParser.Parse(args);
         Assert.False(r.Ok);
         Assert.Contains(message, r.Error);
+    }
+
+    [Fact]
+    public void Scene_sampling_from_the_command_line_is_kept_and_the_saved_choice_beats_the_renderer_default()
+    {
+        var dir = Directory.CreateTempSubdirectory("orbo-ss-").FullName;
+        try
+        {
+            var prefs = new Orbo.Engine.PreferenceStore(dir);
+            Assert.Equal(1f, SuperSampling.Resolve(null, prefs, softwareGl: true));
+            Assert.Equal(2f, SuperSampling.Resolve(null, prefs, softwareGl: false));
+            var r = ArgumentParser.Parse(new[] { "--supersample", "1.5" });
+            Assert.Equal(1.5f, SuperSampling.Resolve(r.Options!.SuperSample, prefs, softwareGl: true));
+            prefs.Save();
+            var later = new Orbo.Engine.PreferenceStore(dir);
+            Assert.Equal(1.5f, SuperSampling.Resolve(null, later, softwareGl: true));
+            Assert.Equal(1.5f, SuperSampling.Resolve(null, later, softwareGl: false));
+            // a hand-edited save outside the range falls back to the renderer's default
+            later.SetFloat(SuperSampling.PrefsKey, 40f);
+            Assert.Equal(1f, SuperSampling.Resolve(null, later, softwareGl: true));
+        }
+        finally { Directory.Delete(dir, true); }
     }
 
     [Theory]
@@ -73,7 +99,7 @@ public class ArgumentParserTests
     {
         var stdout = new StringWriter();
         Assert.Equal(0, Program.Run(new[] { "--help" }, stdout, new StringWriter()));
-        foreach (var flag in new[] { "--headless", "--frames", "--seconds", "--seed", "--level", "--autoplay", "--report", "--screenshot", "--bench", "--data-dir", "--help" })
+        foreach (var flag in new[] { "--headless", "--frames", "--seconds", "--seed", "--level", "--autoplay", "--report", "--screenshot", "--bench", "--supersample", "--data-dir", "--help" })
             Assert.Contains(flag, stdout.ToString());
     }
 }

@@ -9,7 +9,7 @@ public class FrameworkTrackTests
     static void StartRun(GameHost host)
     {
         host.Seconds(1.5); // the holder's fade has opened
-        host.Drag(new Vector2(270, 600), new Vector2(60, 0));
+        host.Drag(new Vector2(270, 600), new Vector2(160, 0)); // well over to the right
     }
 
     [Fact]

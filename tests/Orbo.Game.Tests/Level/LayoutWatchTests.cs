@@ -12,15 +12,32 @@ public sealed class LayoutWatchTests : IDisposable
 
     public LayoutWatchTests()
     {
-        // one level, read from a folder of the test's own (as --levels-dir points at the source folder)
+        // one level, read from a folder of the test's own (as --levels-dir points at the source folder): a short
+        // track of its own, so the edits below do not hang on how a shipped level is written
         _file = Path.Combine(_folder, "Track01.json");
-        File.Copy(Path.Combine(LevelVariantRegistry.LevelsFolder, "Framework", "Track01.json"), _file);
+        File.WriteAllText(_file, ShortTrack);
         _host = new GameHost(install: false);
         LevelVariantRegistry.Of(_host.World).LayoutFolder = _folder;
         OrboContent.Install(_host.World);
         _host.Session.StartLevel = 1;
         _host.StartLevel();
     }
+
+    const string ShortTrack = """
+        {
+          "name": "Framework_Track01",
+          "mode": "framework",
+          "order": 900,
+          "objects": [
+            { "name": "Track", "resource": "RunnerTrack",
+              "components": { "SplinePath": { "points": [ [0, 0, 0], [0, 0, 20], [0, 0, 44] ] } } },
+            { "name": "CameraRig", "resource": "RunnerCameraRig", "position": [0, 5, -8] },
+            { "name": "Finish", "resource": "FinishLine", "position": [0, 0, 36] },
+            { "name": "FinishVolume", "resource": "AOVolume", "position": [0, 1, 36.5], "scale": [6, 2, 1],
+              "components": { "EventingScript": { "eventing": { "endStage": true } } } }
+          ]
+        }
+        """;
 
     public void Dispose()
     {

@@ -5,15 +5,21 @@ namespace Orbo.Game.Tests;
 
 public class LevelStartTests
 {
-    [Fact]
-    public void Random_level_choice_draws_from_min_random_level_start_to_the_order_length()
+    [Theory]
+    [InlineData(3, 20, 0, 3, 20, 0)]     // last played outside the draw: every level of the range
+    [InlineData(3, 20, 10, 3, 20, 10)]   // the level just played is not drawn again
+    [InlineData(3, 20, 20, 3, 20, 20)]
+    [InlineData(3, 20, 3, 3, 20, 3)]
+    [InlineData(5, 5, 5, 5, 5, 0)]       // a range of one level still plays it
+    public void Random_level_choice_draws_from_min_random_level_start_to_the_order_length_but_not_the_last_level(
+        int min, int length, int lastPlayed, int expectedFrom, int expectedTo, int left)
     {
-        var config = new GameConfig { minRandomLevelStart = 3, levelOrder = new int[20] };
-        var data = new GameDatas { levelInd = 20, randomizeLevel = true };
+        var config = new GameConfig { minRandomLevelStart = min, levelOrder = new int[length] };
+        var data = new GameDatas { levelInd = length, randomizeLevel = true, lastPlayedLevelInd = lastPlayed };
         var random = new RandomSource(7);
         var seen = new HashSet<int>();
         for (int i = 0; i < 2000; i++) seen.Add(GameManager.ChooseLevel(data, config, random));
-        Assert.Equal(Enumerable.Range(3, 18), seen.Order());
+        Assert.Equal(Enumerable.Range(expectedFrom, expectedTo - expectedFrom + 1).Where(l => l != left), seen.Order());
     }
 
     [Theory]

@@ -19,8 +19,8 @@ public class ArenaPlayTests
         _out.WriteLine($"{variant} seed {seed}: {outcome} after {a.World.Time.Time:0} s");
         Assert.Equal("success", outcome);
         Assert.All(a.Gm.moneyMachines, m => Assert.False(m!.HasCustomer));
-        // a level of one to three minutes for a person: the bot, quicker than most, still needs a while
-        Assert.InRange(a.World.Time.Time, 30, 240);
+        // a level of one to three minutes for a person: the bot, quicker than most, still needs a while, and beats the clock
+        Assert.InRange(a.World.Time.Time, 30, 210);
         a.Host.AssertNoErrors();
     }
 }

@@ -9,7 +9,8 @@ namespace Orbo.Game;
 /// Plays money-race arenas through the joystick axes, as a thumb would: it collects the nearest lying notes,
 /// takes the doubling and plus gates and full safes, steers around bananas, halving and minus gates, keeps away
 /// from opponents that carry more, and delivers to the machine whose current customer still wants the most.
-/// It reads the scene to decide and only ever feeds the two axes.
+/// It reads the scene to decide and only ever feeds the two axes. Aiming for failure it starts the race and then
+/// stands still until the race clock runs out.
 /// </summary>
 public sealed class MoneyRaceBot : IAutoplayBot
 {
@@ -69,6 +70,14 @@ public sealed class MoneyRaceBot : IAutoplayBot
         if (gm == null || p == null) return;
         var pos = p.Transform.Position;
         pos.Y = 0f;
+
+        if (GameSession.Of(world).AutoplayAimForFailure)
+        {
+            // the failing player: a nudge to start the race, then it stands still while the clock runs out
+            if (!gm._playerInput) Feed(world, Mathx.Forward, 1f);
+            else Feed(world, Vector3.Zero, 0f);
+            return;
+        }
 
         Vector3 goal = ChooseGoal(gm, p, pos, dt);
         goal = Detour(p, pos, goal);
