@@ -99,7 +99,16 @@ public sealed class GameHost
         if (!World.Scenes.Has(first)) throw new ArgumentException($"There is no scene named '{first}'.");
         Log.Info($"Starting scene '{first}' (seed {Options.Seed?.ToString() ?? "random"}, data in {DataDir})");
         World.Scenes.LoadImmediate(first);
+        _warmupLevel = first == SplashSceneName ? LevelWarmup.FirstLevel(World, Options.Level) : null;
     }
+
+    int? _warmupLevel;
+
+    /// <summary>
+    /// The rehearsal of the first level that runs while the splash plays (null before the first frame ends, and in
+    /// runs that start in another scene).
+    /// </summary>
+    public LevelWarmup? Warmup { get; private set; }
 
     SceneObject? PickObject(System.Numerics.Vector2 screenPoint)
     {
@@ -124,6 +133,12 @@ public sealed class GameHost
             LastBotMs = FrameStats.Ms(System.Diagnostics.Stopwatch.GetTimestamp() - t0);
         }
         World.Step(dt);
+        // begun after the first frame, so a run of one frame (and the start-up) does not share the machine with it
+        if (_warmupLevel is int level)
+        {
+            _warmupLevel = null;
+            Warmup = LevelWarmup.Begin(level, Options.Seed ?? Environment.TickCount);
+        }
     }
 
     const string SplashSceneName = "Splash";
