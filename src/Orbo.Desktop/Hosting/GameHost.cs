@@ -122,9 +122,12 @@ public sealed class GameHost
     {
         if (_layoutsToCheck)
         {
-            // the splash is the loading screen; any other scene (the level, once the splash is done) waits for all
-            if (World.Scenes.Current == SplashSceneName) _layoutsToCheck = Orbo.Content.LevelVariantRegistry.Of(World).CheckNextLayout();
-            else CheckLayoutsNow();
+            // the splash is the loading screen; any other scene (the level, once the splash is done) waits for all.
+            // The first frame and the splash's rehearsal (for at most half a second) come first: checked after it,
+            // each file costs a fraction of a first check, and every file is still checked well within the splash.
+            if (World.Scenes.Current != SplashSceneName) CheckLayoutsNow();
+            else if (Warmup is { IsDone: true } || World.Time.FrameCount > LayoutCheckWaitFrames || (Warmup == null && _warmupLevel == null))
+                _layoutsToCheck = Orbo.Content.LevelVariantRegistry.Of(World).CheckNextLayout();
         }
         if (_bots != null)
         {
@@ -142,6 +145,7 @@ public sealed class GameHost
     }
 
     const string SplashSceneName = "Splash";
+    const int LayoutCheckWaitFrames = 30;
     bool _layoutsToCheck;
 
     void CheckLayoutsNow()

@@ -4,11 +4,12 @@ using Orbo.Game;
 namespace Orbo.Desktop.Hosting;
 
 /// <summary>
-/// The first level, built once in a scratch world of its own on a background thread while the splash plays, and
-/// thrown away. The first build of a level in a run pays for loading its types, preparing its code and the first use
-/// of every helper it touches (80-150 ms in one frame); after this rehearsal the real build behind the fade costs
-/// what any later build costs. The scratch world keeps everything in memory (no saves, no analytics file; its reminder
-/// schedule goes in a temporary folder), shares nothing with the game's world, and whatever goes wrong in it stays there.
+/// The layout files and the first two levels, built once in a scratch world of its own on a background thread while
+/// the splash plays, and thrown away. The first build of a level in a run pays for loading its types, preparing its
+/// code and the first use of every helper it touches (80-150 ms in one frame); after this rehearsal the real build
+/// behind the fade, and the game's own check of the layouts, cost what any later build costs. The scratch world
+/// keeps everything in memory (no saves, no analytics file; its reminder schedule goes in a temporary folder), shares
+/// nothing with the game's world, and whatever goes wrong in it stays there.
 /// </summary>
 public sealed class LevelWarmup
 {
@@ -63,11 +64,18 @@ public sealed class LevelWarmup
             // of its own that goes at the end
             scratchDir = Directory.CreateTempSubdirectory("orbo-warmup-").FullName;
             scratch.Platform.Notifications = new FileNotifications(scratchDir, scratch.Clock);
-            GameSession.Of(scratch).StartLevel = _level;
             Orbo.Content.OrboContent.Install(scratch);
+            // every layout once, as the game's own check does after this; a broken file is the game's to report
+            try { Orbo.Content.LevelVariantRegistry.Of(scratch).CheckLayouts(); }
+            catch (Orbo.Content.LevelLayoutException) { return; }
             if (!scratch.Scenes.Has(LevelScene)) return;
-            scratch.Scenes.LoadImmediate(LevelScene);
-            for (int i = 0; i < FramesPlayed; i++) scratch.Step(HeadlessRunner.FrameTime);
+            // the first level, then the one after it: a level of another mode has first-use costs of its own
+            for (int level = _level; level <= _level + 1; level++)
+            {
+                GameSession.Of(scratch).StartLevel = level;
+                scratch.Scenes.LoadImmediate(LevelScene);
+                for (int i = 0; i < FramesPlayed; i++) scratch.Step(HeadlessRunner.FrameTime);
+            }
             var attempts = GameSession.Of(scratch).Attempts;
             if (attempts.Count > 0) LevelBuilt = attempts[0].Level;
             if (scratch.Errors.Count > 0) Failure = scratch.Errors[0];

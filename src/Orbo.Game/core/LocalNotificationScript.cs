@@ -25,7 +25,14 @@ public sealed class LocalNotificationScript : Behaviour
         ("Show your proven ability to us", "Come back..."),
     };
 
-    protected override void Start() => SetRetentionNotifications();
+    // the schedule is written the frame after the level's build, which has enough to do in its own frame
+    protected override void Start() => StartRoutine(ScheduleNextFrame());
+
+    System.Collections.IEnumerator ScheduleNextFrame()
+    {
+        yield return null;
+        SetRetentionNotifications();
+    }
 
     public void SetRetentionNotifications()
     {
