@@ -26,6 +26,7 @@ internal static class SoundTableContent
         (53, "thunder", 0.9f, 1f, new[] { "thunder", "thunder seed=2" }),
         (65, "slow motion starts (low)", 0.6f, 1f, new[] { "zap pitch=0.5" }),
         (67, "money collector takes a collectible", 0.8f, 1f, new[] { "cash", "coin pitch=1.2" }),
+        (71, "pose handle snaps onto its mark", 0.8f, 1f, new[] { "pop pitch=1.35", "pop pitch=1.5" }),
         (101, "dead zombie flung", 0.8f, 1f, new[] { "swish", "whoosh len=0.4" }),
         (102, "breakable hit", 0.8f, 1f, new[] { "break", "break seed=2" }),
         (104, "breakable hit (heavy)", 0.9f, 1f, new[] { "smash" }),

@@ -45,41 +45,8 @@ public sealed class MoneyArenaSetup : Behaviour
         if (gm != null && gm._clubGateHitFX.Length == 0 && w.FindObjectOfType<ClubGate>() != null) gm._clubGateHitFX = ClubGateEffects(w);
     }
 
-    /// <summary>
-    /// The on-screen joystick: a floating stick over the lower part of the screen, under the interface's own
-    /// buttons; the mouse (finger 0) grabs it wherever it goes down there.
-    /// </summary>
-    void AddJoystick()
-    {
-        var canvasObject = new SceneObject("JoystickCanvas");
-        canvasObject.Transform.SetParent(Transform, false);
-        canvasObject.AddComponent<RectTransform>().Stretch();
-        canvasObject.AddComponent<Canvas>().SortOrder = -5;
-        var area = canvasObject.AddChild("JoystickArea");
-        area.AddComponent<RectTransform>().Stretch(0f, 0f, 0f, 640f);
-        area.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0f);
-        var stick = area.AddComponent<Joystick>();
-        stick.Mode = JoystickMode.Floating;
-        stick.Radius = 150f;
-        stick.DeadZone = 0.05f;
-        stick.HideWhenReleased = true;
-        var bg = area.AddChild("Background");
-        var bgRect = bg.AddComponent<RectTransform>();
-        bgRect.Place(new System.Numerics.Vector2(0.5f, 0.25f), new System.Numerics.Vector2(300f, 300f), System.Numerics.Vector2.Zero);
-        var bgImage = bg.AddComponent<Image>();
-        bgImage.Shape = ImageShape.Circle;
-        bgImage.Color = new Color(1f, 1f, 1f, 0.25f);
-        bgImage.RaycastTarget = false;
-        var handle = bg.AddChild("Handle");
-        var handleRect = handle.AddComponent<RectTransform>();
-        handleRect.Place(new System.Numerics.Vector2(0.5f, 0.5f), new System.Numerics.Vector2(130f, 130f), System.Numerics.Vector2.Zero);
-        var handleImage = handle.AddComponent<Image>();
-        handleImage.Shape = ImageShape.Circle;
-        handleImage.Color = new Color(1f, 1f, 1f, 0.75f);
-        handleImage.RaycastTarget = false;
-        stick.Background = bgRect;
-        stick.Handle = handleRect;
-    }
+    /// <summary>The on-screen joystick over the lower part of the screen.</summary>
+    void AddJoystick() => Orbo.Content.Interface.OnScreenJoystick.Add(Transform);
 
     /// <summary>The club gate's hit effects: a small pool of the level's collection burst.</summary>
     static SceneObject?[] ClubGateEffects(World w)

@@ -3,12 +3,13 @@ using Orbo.Game;
 
 namespace Orbo.Content.Player;
 
-/// <summary>A deadly trigger volume on a runner track (saw, crusher): the player touching it is smashed.</summary>
+/// <summary>A deadly trigger volume on a runner track (saw, crusher): the player, or an enemy runner, touching it is smashed.</summary>
 public sealed class RunnerKillVolume : Behaviour
 {
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!other.SceneObject.CompareTag("Player")) return;
-        other.GetComponentInParent<OrboPlayerController>()?.PlayerSmash();
+        var o = other.SceneObject;
+        if (o.CompareTag("Player")) other.GetComponentInParent<OrboPlayerController>()?.PlayerSmash();
+        else if (o.CompareTag("Enemy")) other.GetComponentInParent<OrboEnemyController>()?.PlayerSmash();
     }
 }

@@ -24,6 +24,8 @@ public sealed class RunnerTrack : Behaviour
     [LayoutRange(0.5, 100)] public float tile = 4f;
     /// <summary>Most tiles one track lays, whatever its length: a runaway path must not fill memory.</summary>
     public const int MaxTiles = 2048;
+    /// <summary>The player's carrier rides this track; a second lane for another runner only lays its ground.</summary>
+    public bool carriesPlayer = true;
 
     bool _built;
 
@@ -32,6 +34,7 @@ public sealed class RunnerTrack : Behaviour
         var path = GetComponent<SplinePath>();
         if (path == null) return;
         if (!_built) { _built = true; BuildGround(path); }
+        if (!carriesPlayer) return;
         var player = World.FindObjectOfType<OrboPlayerController>();
         var follower = player?.splineFollower;
         if (follower == null) return;

@@ -22,6 +22,7 @@ public static class SoundIds
     public const int Thunder = 53;
     public const int SlowMotionStartsLow = 65;
     public const int CollectorTakes = 67;
+    public const int PoseHandleSnaps = 71;
     public const int DeadZombieFlung = 101;
     public const int BreakableHit = 102;
     public const int BreakableHitHeavy = 104;

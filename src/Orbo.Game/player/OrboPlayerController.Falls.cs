@@ -34,21 +34,24 @@ public partial class OrboPlayerController
         yield return Wait.Seconds(0.1f);
     }
 
-    void DropBody(float fallInd)
+    void DropBody(float fallInd) => DropBody(_gameManager, _body, animator, fallInd);
+
+    /// <summary>A runner's fall: its body drops, the fall sound and animation play and the slow motion starts.</summary>
+    internal static void DropBody(GameManager? gm, Rigidbody? body, Animator? animator, float fallInd)
     {
-        if (_body != null)
+        if (body != null)
         {
-            _body.UseGravity = true;
-            _body.IsKinematic = false;
+            body.UseGravity = true;
+            body.IsKinematic = false;
         }
-        _gameManager?._makeNoise?.PlaySFX(SoundIds.RunnerFalls);
+        gm?._makeNoise?.PlaySFX(SoundIds.RunnerFalls);
         if (animator != null)
         {
             animator.SetFloat(RunnerAnim.FallInd, fallInd);
             animator.SetBool(RunnerAnim.Fall, true);
             animator.SetBool(RunnerAnim.Dancing, false);
         }
-        _gameManager?._camSlowMotionDelay?.StartSlowMotionDelay(1f);
+        gm?._camSlowMotionDelay?.StartSlowMotionDelay(1f);
     }
 
     void PlayerDeath(bool stopPlayer)
@@ -104,23 +107,27 @@ public partial class OrboPlayerController
             DropSpear();
             StartRoutine(PlayerFallWaterIE());
         }
-        int pick = _gameManager?.randomOpponentSelection ?? 0;
-        if (animator != null)
-        {
-            if (pick == 0 || pick == 1)
-            {
-                animator.SetFloat(RunnerAnim.DeathInd, 9f);
-                animator.SetBool(RunnerAnim.Death, true);
-            }
-            else if (pick == 2)
-            {
-                animator.SetFloat(RunnerAnim.DefeatedInd, 9f);
-                animator.SetBool(RunnerAnim.DefeatedHair, true);
-            }
-        }
+        DeathPose(_gameManager, animator);
         _gameManager?._PlayerVoice?.StopTalking();
         _gameManager?._slideNoise?.StopAllSounds();
         PlayerDeath(true);
+    }
+
+    /// <summary>A smashed runner's death animation, chosen by the duel's opponent pick; another pick shows none.</summary>
+    internal static void DeathPose(GameManager? gm, Animator? animator)
+    {
+        int pick = gm?.randomOpponentSelection ?? 0;
+        if (animator == null) return;
+        if (pick == 0 || pick == 1)
+        {
+            animator.SetFloat(RunnerAnim.DeathInd, 9f);
+            animator.SetBool(RunnerAnim.Death, true);
+        }
+        else if (pick == 2)
+        {
+            animator.SetFloat(RunnerAnim.DefeatedInd, 9f);
+            animator.SetBool(RunnerAnim.DefeatedHair, true);
+        }
     }
 
     void DropSpear()
@@ -151,21 +158,27 @@ public partial class OrboPlayerController
     {
         CancelInvoke();
         stopCharacter = true;
-        _gameManager?._makeNoise?.PlaySFX(SoundIds.RunnerFalls);
+        SuccessDance(World, _gameManager, animator, Haptics());
+    }
+
+    /// <summary>A runner's finish: sound, a dance drawn from two, arms down, a long pulse and the slow motion.</summary>
+    internal static void SuccessDance(World world, GameManager? gm, Animator? animator, VibrationController? haptics)
+    {
+        gm?._makeNoise?.PlaySFX(SoundIds.RunnerFalls);
         if (animator != null)
         {
             animator.SetBool(RunnerAnim.Fall, false);
-            animator.SetFloat(RunnerAnim.DancingInd, World.Random.Range(0, 2));
+            animator.SetFloat(RunnerAnim.DancingInd, world.Random.Range(0, 2));
             animator.SetBool(RunnerAnim.Dancing, true);
         }
-        _gameManager?._PlayerVoice?.StopTalking();
+        gm?._PlayerVoice?.StopTalking();
         if (animator != null)
         {
             animator.SetLayerWeight(RunnerAnim.CarryingLayer, 0f);
             animator.SetBool(RunnerAnim.Carrying, false);
         }
-        Haptics()?.Vibrate(1f, 0.5f, 1f);
-        _gameManager?._camSlowMotionDelay?.StartSlowMotionDelay(1f);
+        haptics?.Vibrate(1f, 0.5f, 1f);
+        gm?._camSlowMotionDelay?.StartSlowMotionDelay(1f);
     }
 
     /// <summary>The stumble: 3.5 s after the caller's "Injured" the character runs again.</summary>
@@ -181,7 +194,7 @@ public partial class OrboPlayerController
     /// send another analytics event and re-show the panel, and one arriving after the level was won would turn a
     /// success into a failure. So only the first report of an attempt that has not already ended goes through.
     /// </summary>
-    void ReportFailure()
+    internal void ReportFailure()
     {
         var gm = _gameManager;
         if (gm == null || _failureReported || gm.levelFinished) return;

@@ -34,7 +34,6 @@ public partial class OrboPlayerController : Behaviour
     public Animator? animator;
     public Transform? Left_Hand_Handle, Right_Hand_Handle, Left_Foot_Handle, Right_Foot_Handle;
     public Transform? Left_Hand_PoseHolder, Right_Hand_PoseHolder, Left_Foot_PoseHolder, Right_Foot_PoseHolder;
-    public MouseDrag[] mouseDragList = Array.Empty<MouseDrag>();
     public bool unpinned;
     public bool gameEnded;
     public SceneObject? x1X2Spear;
@@ -51,7 +50,6 @@ public partial class OrboPlayerController : Behaviour
     public int dollarAmount;
     public int currentOrderId;
     public SplineFollower? splineFollower;
-    public CostumeKeeper? costumeKeeper;
     public Text? collectedMoneyText;
     public Transform? toplanacaklarAnaObjesi;
     public SceneObject? crown;
@@ -189,34 +187,6 @@ public partial class OrboPlayerController : Behaviour
         animator?.SetTrigger(RunnerAnim.RunInPlace);
     }
 
-    public void GotoPose()
-    {
-        animator?.SetTrigger(RunnerAnim.JumpPose);
-        StartRoutine(GotoPoseAnimIE());
-    }
-
-    public IEnumerator GotoPoseAnimIE()
-    {
-        yield return Wait.Seconds(0.2f);
-        World.FindObjectOfType<PoseActivator>()?.SlowMotion();
-        if (Left_Hand_Handle == null || Right_Hand_Handle == null || Left_Foot_Handle == null || Right_Foot_Handle == null
-            || Left_Hand_PoseHolder == null || Right_Hand_PoseHolder == null || Left_Foot_PoseHolder == null || Right_Foot_PoseHolder == null)
-            yield break;
-        Left_Hand_Handle.Position = Left_Hand_PoseHolder.Position;
-        Right_Hand_Handle.Position = Right_Hand_PoseHolder.Position;
-        Left_Foot_Handle.Position = Left_Foot_PoseHolder.Position;
-        Right_Foot_Handle.Position = Right_Foot_PoseHolder.Position;
-        Left_Hand_Handle.SceneObject.SetActive(true);
-        Right_Hand_Handle.SceneObject.SetActive(true);
-        Left_Foot_Handle.SceneObject.SetActive(true);
-        Right_Foot_Handle.SceneObject.SetActive(true);
-        yield return Wait.Seconds(0.2f);
-        // from here the IK rig holds the character in the pose
-        if (animator != null) animator.Enabled = false;
-        if (fullBodyIK != null) fullBodyIK.Weight = 1f;
-        yield return Wait.Seconds(0.7f);
-    }
-
     public void ThrowSpearTrigger() => animator?.SetTrigger(RunnerAnim.Throw);
     public void HandClose() => animator?.SetTrigger(RunnerAnim.HandClose);
     public void HandOpen() => animator?.SetTrigger(RunnerAnim.HandOpen);
@@ -321,9 +291,12 @@ public partial class OrboPlayerController : Behaviour
     public void OpenSuccessCam() => SwitchCamera(_gameManager?._levelManager?.x1x2Cam, _gameManager?._levelManager?.onSuccessCam);
     public void OpenFailCam() => SwitchCamera(_gameManager?._levelManager?.gameCam, _gameManager?._levelManager?.onFailCam);
 
-    void SwitchCamera(VirtualCamera? from, VirtualCamera? to)
+    void SwitchCamera(VirtualCamera? from, VirtualCamera? to) => SwitchCamera(_gameManager, from, to);
+
+    /// <summary>A camera switch of the level's runners: the level's custom blend, then one camera off and the other on.</summary>
+    internal static void SwitchCamera(GameManager? gm, VirtualCamera? from, VirtualCamera? to)
     {
-        var lm = _gameManager?._levelManager;
+        var lm = gm?._levelManager;
         if (lm == null) return;
         if (lm.myBrain != null) lm.myBrain.DefaultBlend = lm.someCustomBlend;
         from?.SceneObject.SetActive(false);

@@ -16,7 +16,8 @@ public class RunnerAutoplayTests
     static (LevelAttempt attempt, int retries) Play(string layout, bool aimForFailure, double maxSeconds = 120)
     {
         using var host = new GameHost(seed: 3);
-        host.Record.levelInd = LevelNumber(host, layout);
+        // the level asked for by the host, as --level does (a record written here would be replaced by the loaded one)
+        host.Session.StartLevel = LevelNumber(host, layout);
         host.Session.Autoplay = true;
         host.Session.AutoplayAimForFailure = aimForFailure;
         var bot = new RunnerAutoplayBot();
@@ -32,6 +33,7 @@ public class RunnerAutoplayTests
         host.Seconds(3);
         host.AssertNoErrors();
         Assert.NotEmpty(host.Session.Attempts);
+        Assert.StartsWith(layout, host.Session.Attempts[^1].Variant);
         return (host.Session.Attempts[^1], host.Holder.levelRestartCount);
     }
 

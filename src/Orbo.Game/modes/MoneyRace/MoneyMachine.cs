@@ -90,7 +90,9 @@ public sealed class MoneyMachine : Behaviour
         {
             SetLook(counting: true);
             var note = cubes[0];
+            // a runner of the earlier rules hands notes over with their lying tags: they count the same
             int v = MoneyNotes.CarriedValue(note);
+            if (v == 0 && note != null) v = MoneyNotes.LyingValue(note.Tag);
             if (v != 0)
             {
                 int k = v == 20 ? 0 : v == 50 ? 1 : 2;

@@ -25,6 +25,7 @@ public static class MoneyNotes
 
     public static int CarriedValue(SceneObject? note) => note == null ? 0 : CarriedValue(note.Tag);
 
+    public static string LyingTag(int value) => value switch { 20 => Lying20, 50 => Lying50, _ => Lying100 };
     public static string CarriedTag(int value) => value switch { 20 => Carried20, 50 => Carried50, _ => Carried100 };
     public static string TemplateFor(int value) => value switch { 20 => Template20, 50 => Template50, _ => Template100 };
 

@@ -53,22 +53,31 @@ public static class MoneyRules
     public static bool TakeLyingNote(IMoneyRunner r, SceneObject note)
     {
         if (OverLimit(r)) return false;
+        var kind = r.Kind;
         var flag = note.GetComponent<IsActive>();
-        if (flag == null || !flag.isActive) return false;
+        // a kind that ignores the pick-up flag still never takes a note of its own stack twice
+        if (kind.TakesAnyNote && r.Cubes.Contains(note)) return false;
+        if (!kind.TakesAnyNote)
+        {
+            if (flag == null || !flag.isActive) return false;
+            flag.isActive = false;
+        }
         r.MoneyNumber++;
-        flag.isActive = false;
         note.GetComponentInParent<MoneyGeneratePoint>()?.ActivateMoney();
-        note.Transform.SetParent(Holder(r), true);
-        if (r.Kind.ShowsPickUpEffect) r.Manager?.MoneyCollectedFX(note.Transform.Position);
+        var holder = Holder(r);
+        note.Transform.SetParent(holder, true);
+        if (kind.ShowsPickUpEffect) r.Manager?.MoneyCollectedFX(note.Transform.Position);
         var cubes = r.Cubes;
         MoneyNotes.SetTrails(note, true);
-        note.Transform.LocalJumpTo(MoneyNotes.StackPosition(cubes.Count), 0.2f, 1, 0.4f).OnComplete(() => MoneyNotes.SetTrails(note, false));
+        note.Transform.KillTweens();
+        int height = kind.StacksByHolderCount ? holder.ChildCount : cubes.Count;
+        note.Transform.LocalJumpTo(MoneyNotes.StackPosition(height), kind.PickUpJumpPower, 1, kind.PickUpJumpSeconds).OnComplete(() => MoneyNotes.SetTrails(note, false));
         note.Transform.LocalRotation = Quaternion.Identity;
         cubes.Add(note);
         r.Manager?.monies.Remove(note);
         int value = MoneyNotes.LyingValue(note.Tag);
         r.CollectedMoney += value;
-        note.Tag = MoneyNotes.CarriedTag(value);
+        if (!kind.KeepsLyingTags) note.Tag = MoneyNotes.CarriedTag(value);
         MoneyNotes.SetCarriedCollider(note, false);
         r.NoteTaken(note);
         return true;
@@ -77,6 +86,11 @@ public static class MoneyRules
     /// <summary>A banana: the runner slips, the banana shrinks away and the whole stack scatters.</summary>
     public static void Banana(IMoneyRunner r, SceneObject banana)
     {
+        if (r.Kind.BananaTakesTopTwoThirds)
+        {
+            DropAbove(r, r.Cubes.Count / 3);
+            return;
+        }
         r.RunnerAnimator?.SetTrigger(RunnerAnim.SlideandFall);
         banana.Transform.ScaleTo(0f, 2f).SetEase(r.SlipEase, 1f);
         var sphere = banana.GetComponent<SphereCollider>();
@@ -88,8 +102,7 @@ public static class MoneyRules
     /// <summary>Doubling gate: each carried note gets a twin of its value; false when the runner's kind refuses it.</summary>
     public static bool DoublingGate(IMoneyRunner r, SceneObject gate)
     {
-        gate.GetComponent<MultiplierObjectsManager>()?.Used();
-        ShrinkGate(gate, sphere: true);
+        UseUp(r, gate, sphere: true);
         if (r.Kind.RefusesDoublingAboveHalfLimit && r.MoneyNumber > r.MoneyNumberLimit / 2) return false;
         var made = Clear(r.MadeNotes);
         var w = r.Runner.World;
@@ -98,11 +111,11 @@ public static class MoneyRules
         for (int i = 0; i < n; i++)
         {
             r.MoneyNumber++;
-            int v = MoneyNotes.CarriedValue(cubes[i]);
+            int v = NoteValue(r, cubes[i]);
             if (v == 0) continue;
-            var copy = MoneyNotes.MakeCarried(w, r.Runner.Transform, v);
+            var copy = MakeNote(r, v);
             if (copy == null) continue;
-            r.CollectedMoney += v;
+            if (r.Kind.GatesChangeValue) r.CollectedMoney += v;
             made.Add(copy);
         }
         PlaceMade(r, heightOffset: -1);
@@ -122,10 +135,10 @@ public static class MoneyRules
         for (int i = 0; i < n / SafeNoteValue; i++)
         {
             if (OverLimit(r)) break;
-            var note = MoneyNotes.MakeCarried(w, r.Runner.Transform, SafeNoteValue);
+            var note = MakeNote(r, SafeNoteValue);
             if (note == null) continue;
             r.MoneyNumber++;
-            r.CollectedMoney += SafeNoteValue;
+            if (r.Kind.GatesChangeValue) r.CollectedMoney += SafeNoteValue;
             made.Add(note);
         }
         PlaceMade(r, heightOffset: 0);
@@ -134,19 +147,17 @@ public static class MoneyRules
     /// <summary>Plus gate: ten 100-notes, fewer for a runner that reaches its limit.</summary>
     public static void PlusGate(IMoneyRunner r, SceneObject gate)
     {
-        gate.GetComponent<MultiplierObjectsManager>()?.Used();
-        ShrinkGate(gate, sphere: false);
+        UseUp(r, gate, sphere: false);
         var made = Clear(r.MadeNotes);
-        var w = r.Runner.World;
         for (int i = 0; i < PlusGateNotes; i++)
         {
             if (OverLimit(r)) break;
-            var note = MoneyNotes.MakeCarried(w, r.Runner.Transform, 100);
+            var note = MakeNote(r, 100);
             if (note == null) continue;
             r.MoneyNumber++;
             made.Add(note);
         }
-        r.CollectedMoney += 100 * made.Count;
+        if (r.Kind.GatesChangeValue) r.CollectedMoney += 100 * made.Count;
         PlaceMade(r, heightOffset: -1);
     }
 
@@ -156,48 +167,79 @@ public static class MoneyRules
     /// </summary>
     public static void HalvingGate(IMoneyRunner r, SceneObject gate)
     {
-        r.CollectedMoney /= 2;
-        ShrinkGate(gate, sphere: true);
-        gate.GetComponent<MultiplierObjectsManager>()?.Used();
-        var w = r.Runner.World;
+        if (r.Kind.GatesChangeValue) r.CollectedMoney /= 2;
+        UseUp(r, gate, sphere: true);
+        DropAbove(r, r.Cubes.Count / 2); // positions 0..s/2 stay
+    }
+
+    /// <summary>
+    /// The notes above stack position <paramref name="keepUpTo"/> leave the runner, lowest first; their value stays
+    /// with the runner (the gate or banana that drops them says what happens to the value).
+    /// </summary>
+    public static void DropAbove(IMoneyRunner r, int keepUpTo)
+    {
         var cubes = r.Cubes;
-        int keep = cubes.Count / 2 + 1; // positions 0..s/2 stay
-        for (int i = keep; i < cubes.Count;)
+        for (int i = keepUpTo + 1; i < cubes.Count;)
         {
             r.MoneyNumber--;
-            MoneyNotes.Scatter(w, cubes[i]);
+            DropNote(r, cubes[i]);
             cubes.RemoveAt(i);
             if (r.MoneyNumber < 1) r.MoneyNumber = 0;
         }
     }
 
+    /// <summary>One note off the stack: scattered, or for a kind of the earlier rules switched off where it is.</summary>
+    static void DropNote(IMoneyRunner r, SceneObject note)
+    {
+        if (r.Kind.DropsSwitchOff) SwitchOff(note);
+        else MoneyNotes.Scatter(r.Runner.World, note);
+    }
+
+    /// <summary>The notes of another runner's stack above position <paramref name="keepUpTo"/> are switched off where they are.</summary>
+    public static void SwitchOffAbove(List<SceneObject> stack, int keepUpTo)
+    {
+        for (int i = stack.Count - 1; i > keepUpTo; i--)
+        {
+            var note = stack[i];
+            stack.RemoveAt(i);
+            SwitchOff(note);
+        }
+    }
+
+    static void SwitchOff(SceneObject? note)
+    {
+        if (note == null || !note.IsLive) return;
+        note.Transform.KillTweens();
+        note.Transform.SetParent(null, true);
+        note.SetActive(false);
+    }
+
     /// <summary>Minus gate: notes come off the top until 1000 has been taken, then they fly off top first.</summary>
     public static void MinusGate(IMoneyRunner r, SceneObject gate)
     {
-        ShrinkGate(gate, sphere: false);
-        gate.GetComponent<MultiplierObjectsManager>()?.Used();
+        UseUp(r, gate, sphere: false);
+        bool changesValue = r.Kind.GatesChangeValue;
         var marked = Clear(r.MadeNotes);
         var cubes = r.Cubes;
         int removed = 0;
         for (int i = cubes.Count - 1; i >= 0; i--)
         {
             var note = cubes[i];
-            int v = MoneyNotes.CarriedValue(note);
+            int v = NoteValue(r, note);
             if (v != 0)
             {
                 marked.Add(note);
                 r.MoneyNumber = Math.Max(0, r.MoneyNumber - 1);
-                r.CollectedMoney -= v;
+                if (changesValue) r.CollectedMoney -= v;
                 removed += v;
                 if (removed >= MinusGateAmount) break;
             }
-            if (r.CollectedMoney <= 0) r.CollectedMoney = 0;
+            if (changesValue && r.CollectedMoney <= 0) r.CollectedMoney = 0;
         }
-        var w = r.Runner.World;
         for (int i = 0; i < marked.Count; i++)
         {
             cubes.Remove(marked[i]);
-            MoneyNotes.Scatter(w, marked[i]);
+            DropNote(r, marked[i]);
             if (r.MoneyNumber < 1) r.MoneyNumber = 0;
         }
         marked.Clear();
@@ -213,7 +255,7 @@ public static class MoneyRules
         {
             var note = made[i];
             note.Transform.SetParent(holder, true);
-            MoneyNotes.Place(note, holder, holder.ChildCount + heightOffset);
+            MoneyNotes.Place(note, holder, holder.ChildCount + (r.Kind.StacksByHolderCount ? 0 : heightOffset));
             cubes.Add(note);
         }
         made.Clear();
@@ -266,15 +308,26 @@ public static class MoneyRules
         var cubes = r.Cubes;
         int n = cubes.Count;
         int v = 0;
+        bool paysWish = r.Kind.PaysCustomerWish;
         for (int i = 0; i < n; i++)
         {
             if (cubes.Count == 0) break;
             var note = cubes[^1];
-            int value = MoneyNotes.CarriedValue(note);
+            int value = NoteValue(r, note);
             if (value != 0) v = value;
             if (!machine.HasCustomer) break;
             var customer = machine.customer[machine.customerId];
-            if (customer == null || customer.expectedMoneyThrow < 1) break;
+            if (customer == null) break;
+            if (paysWish)
+            {
+                // the earlier hand-over: each note pays its own value into the wish; the satisfying note is the last
+                HandOverNote(r, note, value, null, machine, handed);
+                CarryingPose(r);
+                if (customer.UpdateCustomerMoney(value)) break;
+                yield return Wait.Seconds(HandOverStepSeconds);
+                continue;
+            }
+            if (customer.expectedMoneyThrow < 1) break;
             HandOverNote(r, note, v, customer, machine, handed);
             r.ShowValue(MoneyText.Of(r.Runner.World).Plain(r.CollectedMoney));
             CarryingPose(r);
@@ -293,13 +346,13 @@ public static class MoneyRules
     /// One note of a hand-over: the customer's wish and the runner's value drop by the note's value, the note flies
     /// into the machine and leaves the stack, and it can never be taken again.
     /// </summary>
-    static void HandOverNote(IMoneyRunner r, SceneObject note, int value, Customer customer, MoneyMachine machine, List<SceneObject> handed)
+    static void HandOverNote(IMoneyRunner r, SceneObject note, int value, Customer? customer, MoneyMachine machine, List<SceneObject> handed)
     {
-        customer.expectedMoneyThrow -= value;
+        if (customer != null) customer.expectedMoneyThrow -= value;
         r.CollectedMoney -= value;
-        FlyToMachine(note, machine, handed.Count);
-        r.Cubes.RemoveAt(r.Cubes.Count - 1);
         var flag = note.GetComponent<IsActive>();
+        FlyToMachine(note, machine, handed.Count, r.Kind.KeepsLyingTags ? flag : null);
+        r.Cubes.RemoveAt(r.Cubes.Count - 1);
         if (flag != null) flag.isActive = false;
         handed.Add(note);
     }
@@ -326,7 +379,7 @@ public static class MoneyRules
     }
 
     /// <summary>Flies a handed note onto the machine's in-point, stacked by its place in the hand-over.</summary>
-    public static void FlyToMachine(SceneObject note, MoneyMachine machine, int h)
+    public static void FlyToMachine(SceneObject note, MoneyMachine machine, int h, IsActive? landedFlag = null)
     {
         var inPoint = machine.moneyInPoint ?? machine.Transform;
         note.Transform.SetParent(inPoint, true);
@@ -334,7 +387,32 @@ public static class MoneyRules
         note.Transform.KillTweens();
         note.Transform.RotateTo(inPoint.EulerAngles, 0.5f);
         note.Transform.JumpTo(inPoint.Position + new Vector3(0f, MoneyNotes.StackStep * h, 0f), 4f, 1, 1f)
-            .OnComplete(() => MoneyNotes.SetTrails(note, false));
+            .OnComplete(() =>
+            {
+                MoneyNotes.SetTrails(note, false);
+                // a note of the earlier rules is takeable again once it has landed
+                if (landedFlag != null) landedFlag.isActive = true;
+            });
+    }
+
+    /// <summary>A carried note's value: by its carried tag, or by its lying tag for a kind that keeps those.</summary>
+    public static int NoteValue(IMoneyRunner r, SceneObject? note) =>
+        note == null ? 0 : r.Kind.KeepsLyingTags ? MoneyNotes.LyingValue(note.Tag) : MoneyNotes.CarriedValue(note);
+
+    /// <summary>A new note for the runner's stack, inactive at the runner until placed, tagged as its kind carries them.</summary>
+    static SceneObject? MakeNote(IMoneyRunner r, int value)
+    {
+        var note = MoneyNotes.MakeCarried(r.Runner.World, r.Runner.Transform, value);
+        if (note != null && r.Kind.KeepsLyingTags) note.Tag = MoneyNotes.LyingTag(value);
+        return note;
+    }
+
+    /// <summary>A passed gate is used up, unless the runner's kind leaves gates standing.</summary>
+    static void UseUp(IMoneyRunner r, SceneObject gate, bool sphere)
+    {
+        if (!r.Kind.GatesAreUsedUp) return;
+        gate.GetComponent<MultiplierObjectsManager>()?.Used();
+        ShrinkGate(gate, sphere);
     }
 
     static Transform Holder(IMoneyRunner r) => r.StackHolder ?? r.Runner.Transform;

@@ -24,6 +24,53 @@ public sealed record MoneyRunnerKind(string Name)
     };
 
     /// <summary>
+    /// The enemy runner plays the rules in their earlier form: notes keep their lying tags, gates are not used up and
+    /// change no value, dropped notes are switched off where they are, a banana takes the top two thirds, and a
+    /// hand-over pays the customer's wish until the customer is satisfied.
+    /// </summary>
+    public static readonly MoneyRunnerKind Enemy = new("enemy")
+    {
+        KeepsLyingTags = true,
+        TakesAnyNote = true,
+        PickUpJumpPower = 4f,
+        PickUpJumpSeconds = 1.25f,
+        StacksByHolderCount = true,
+        GatesChangeValue = false,
+        GatesAreUsedUp = false,
+        DropsSwitchOff = true,
+        BananaTakesTopTwoThirds = true,
+        PaysCustomerWish = true,
+    };
+
+    /// <summary>Carried notes keep their lying tags ("Money20", "Money50", "Money100") and are valued by them; made notes get them too.</summary>
+    public bool KeepsLyingTags { get; init; }
+
+    /// <summary>A lying note is taken whatever its pick-up flag says, and the flag is left as it is.</summary>
+    public bool TakesAnyNote { get; init; }
+
+    /// <summary>The hop of a picked-up note onto the stack: jump power and seconds.</summary>
+    public float PickUpJumpPower { get; init; } = 0.2f;
+    public float PickUpJumpSeconds { get; init; } = 0.4f;
+
+    /// <summary>A note lands at the height of the holder's child count once it is in the holder (not at the stack's count before).</summary>
+    public bool StacksByHolderCount { get; init; }
+
+    /// <summary>Gates and safes add, halve or take away value with the notes they make or remove.</summary>
+    public bool GatesChangeValue { get; init; } = true;
+
+    /// <summary>A gate the runner passes is used up (it shrinks away with its collider off).</summary>
+    public bool GatesAreUsedUp { get; init; } = true;
+
+    /// <summary>Dropped notes are switched off where they are instead of flying off.</summary>
+    public bool DropsSwitchOff { get; init; }
+
+    /// <summary>A banana drops the notes above the bottom third and does nothing else (no slip, the banana stays).</summary>
+    public bool BananaTakesTopTwoThirds { get; init; }
+
+    /// <summary>A hand-over pays the customer's wish note by note and stops at the note that satisfies the customer.</summary>
+    public bool PaysCustomerWish { get; init; }
+
+    /// <summary>
     /// Lying notes, safes and plus gates stop giving notes once the runner carries more than its limit (a runner at
     /// its limit still takes the note it runs over).
     /// </summary>
