@@ -85,7 +85,9 @@ public sealed class GameHost
             _saveProblemTold = true;
             Notice(why, "Progress is not being saved", "Saving failed; the log says why.");
         };
-        World.Platform.Notifications = new FileNotifications(DataDir, World.Clock);
+        // the reminder schedule is read in a splash frame after the rehearsal (or when first used), not at start-up
+        _notifications = new LazyNotifications(() => new FileNotifications(DataDir, World.Clock));
+        World.Platform.Notifications = _notifications;
         World.Platform.Analytics = new JsonLinesAnalytics(DataDir, World.Clock);
         // a press on a scene object reaches its pointer handlers: a ray from the main camera through the point
         World.Input.ObjectPicker ??= PickObject;
@@ -129,6 +131,7 @@ public sealed class GameHost
             else if (Warmup is { IsDone: true } || World.Time.FrameCount > LayoutCheckWaitFrames || (Warmup == null && _warmupLevel == null))
                 _layoutsToCheck = Orbo.Content.LevelVariantRegistry.Of(World).CheckNextLayout();
         }
+        else if (_notifications is { IsLoaded: false } && World.Scenes.Current == SplashSceneName) _notifications.Load();
         if (_bots != null)
         {
             long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
@@ -146,6 +149,7 @@ public sealed class GameHost
 
     const string SplashSceneName = "Splash";
     const int LayoutCheckWaitFrames = 30;
+    LazyNotifications? _notifications;
     bool _layoutsToCheck;
 
     void CheckLayoutsNow()

@@ -76,6 +76,8 @@ public sealed class LevelWarmup
                 scratch.Scenes.LoadImmediate(LevelScene);
                 for (int i = 0; i < FramesPlayed; i++) scratch.Step(HeadlessRunner.FrameTime);
             }
+            // and read back, as the game reads its own schedule during the splash
+            _ = new FileNotifications(scratchDir, scratch.Clock).Scheduled;
             var attempts = GameSession.Of(scratch).Attempts;
             if (attempts.Count > 0) LevelBuilt = attempts[0].Level;
             if (scratch.Errors.Count > 0) Failure = scratch.Errors[0];

@@ -43,4 +43,16 @@ public sealed class LevelWarmupTests : IDisposable
         Assert.False(File.Exists(Path.Combine(_dir, FileNotifications.DefaultFileName)));
         Assert.Equal(3, host.Session.StartLevel);
     }
+
+    [Fact]
+    public void The_reminder_schedule_is_read_during_the_splash_not_at_start_up()
+    {
+        var host = new Orbo.Desktop.Hosting.GameHost(new LaunchOptions { Headless = true, Seed = 5 }, _dir, headless: true);
+        host.Start();
+        var schedule = Assert.IsType<LazyNotifications>(host.World.Platform.Notifications);
+        Assert.False(schedule.IsLoaded);
+        for (int i = 0; i < 170 && !schedule.IsLoaded; i++) host.Step(HeadlessRunner.FrameTime);
+        Assert.True(schedule.IsLoaded);
+        Assert.Equal("Splash", host.World.Scenes.Current);
+    }
 }
