@@ -26,7 +26,11 @@ public sealed class GameHost
         Session.StartLevel = options.Level;
         Session.Autoplay = options.Autoplay;
         if (options.Autoplay) _bots = AutoplayDriver.FromGameAssembly();
+        // the record is read (and the JSON reader made ready) on a pool thread while the rest of the program starts
+        _prefsOpening = Task.Run(() => DesktopPreferences.Open(dataDir));
     }
+
+    readonly Task<PreferenceStore> _prefsOpening;
 
     public LaunchOptions Options { get; }
     public string DataDir { get; }
@@ -73,7 +77,10 @@ public sealed class GameHost
     /// <summary>Preferences first (content reads the record as it installs), then content, then the first scene.</summary>
     public void Start()
     {
-        World.Prefs = DesktopPreferences.Open(DataDir);
+        // the content modules are found by reflection over their assembly, on a pool thread while the record is
+        // being read (the install below waits for it if it is not done)
+        var modules = Task.Run(static () => Orbo.Content.OrboContent.All.Count);
+        World.Prefs = _prefsOpening.GetAwaiter().GetResult();
         if (DataFolderProblem != null)
         {
             _saveProblemTold = true;
@@ -92,6 +99,7 @@ public sealed class GameHost
         // a press on a scene object reaches its pointer handlers: a ray from the main camera through the point
         World.Input.ObjectPicker ??= PickObject;
         DesktopTestScene.Register(World);
+        modules.GetAwaiter().GetResult();
         Orbo.Content.OrboContent.Install(World);
         string first = Options.Scene ?? (World.Scenes.Has("Splash") ? "Splash" : DesktopTestScene.Name);
         // every level file is built and checked once before the first level: one a frame while the splash plays
