@@ -11,7 +11,7 @@ public sealed class FrameworkContent : IContentModule
     public void Install(World world)
     {
         var variants = LevelVariantRegistry.Of(world);
-        variants.AddLayoutFiles(LevelVariantRegistry.LevelsFolder);
+        variants.AddLayoutFiles(variants.LayoutFolder);
         variants.AddFinishCheck("framework", LayoutFinishChecks.TrackLevel);
         variants.AddFinishCheck("runner", LayoutFinishChecks.TrackLevel);
         // built at first use, after every module has added its variants, so the order covers them all

@@ -45,6 +45,9 @@ public sealed class LevelVariantRegistry
     /// <summary>The folder the layout files ship in.</summary>
     public static string LevelsFolder => Path.Combine(AppContext.BaseDirectory, "Levels");
 
+    /// <summary>The folder this world reads its layout files from (the host may point it at the source folder before content installs).</summary>
+    public string LayoutFolder { get; set; } = LevelsFolder;
+
     public IReadOnlyList<Entry> Entries
     {
         get
@@ -101,26 +104,7 @@ public sealed class LevelVariantRegistry
         while (_checkedUpTo < entries.Count && entries[_checkedUpTo].File == null) _checkedUpTo++;
         if (_checkedUpTo >= entries.Count) return false;
         var e = entries[_checkedUpTo++];
-        {
-            var root = new SceneObject(e.Name);
-            root.SetActive(false);
-            string? problem;
-            try
-            {
-                e.Build(_world, root.Transform);
-                problem = root.Transform.ChildCount == 0 ? "object '(layout)' field 'objects': a level needs at least one object" : null;
-                if (problem == null && _finishChecks.TryGetValue(e.Mode, out var checks))
-                    foreach (var check in checks)
-                        if ((problem = check(root)) != null) break;
-                if (problem == null) LevelBaseCheck.ValidateEvents(root);
-            }
-            catch (Exception ex) when (ex is not LevelLayoutException && ex is not OutOfMemoryException)
-            {
-                // whatever else a component made of the file's values, the file is named and the run stops cleanly
-                problem = ex.Message.ReplaceLineEndings(" ");
-            }
-            if (problem != null) throw new LevelLayoutException($"{e.File}: {problem}");
-        }
+        if (ProblemOf(e) is string problem) throw new LevelLayoutException($"{e.File}: {problem}");
         return _checkedUpTo < entries.Count;
     }
 
@@ -136,26 +120,30 @@ public sealed class LevelVariantRegistry
         if (!Directory.Exists(dir)) return Array.Empty<Entry>();
         var list = new List<Entry>();
         foreach (var path in Directory.EnumerateFiles(dir, "*.json", SearchOption.AllDirectories))
-        {
-            string rel = "Levels/" + Path.GetRelativePath(dir, path).Replace('\\', '/');
-            JsonElement root;
-            try
-            {
-                using var doc = JsonDocument.Parse(File.ReadAllText(path), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
-                root = doc.RootElement.Clone();
-            }
-            catch (JsonException ex) { throw new LevelLayoutException($"{rel}: not valid JSON: {ex.Message}"); }
-            if (root.ValueKind != JsonValueKind.Object) throw new LevelLayoutException($"{rel}: a layout file is one JSON object");
-            string name = root.TryGetProperty("name", out var n) && n.ValueKind == JsonValueKind.String ? n.GetString()! : Path.GetFileNameWithoutExtension(path);
-            string mode = root.TryGetProperty("mode", out var m) && m.ValueKind == JsonValueKind.String ? m.GetString()! : "";
-            int order = 1000;
-            if (root.TryGetProperty("order", out var o) && (o.ValueKind != JsonValueKind.Number || !o.TryGetInt32(out order)))
-                throw new LevelLayoutException($"{rel}: object '(layout)': field 'order' must be a whole number");
-            var layout = root;
-            list.Add(new Entry { Name = name, Mode = mode, Order = order, File = rel, Build = (w, t) => LevelLayout.Build(w, rel, layout, t) });
-        }
+            list.Add(ReadLayoutFile(dir, path));
         return list.ToArray();
     });
+
+    /// <summary>Reads one layout file of the folder as a variant entry (its file named "Levels/..." relative to the folder).</summary>
+    public static Entry ReadLayoutFile(string folder, string path)
+    {
+        string rel = "Levels/" + Path.GetRelativePath(folder, path).Replace('\\', '/');
+        JsonElement root;
+        try
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllText(path), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            root = doc.RootElement.Clone();
+        }
+        catch (JsonException ex) { throw new LevelLayoutException($"{rel}: not valid JSON: {ex.Message}"); }
+        if (root.ValueKind != JsonValueKind.Object) throw new LevelLayoutException($"{rel}: a layout file is one JSON object");
+        string name = root.TryGetProperty("name", out var n) && n.ValueKind == JsonValueKind.String ? n.GetString()! : Path.GetFileNameWithoutExtension(path);
+        string mode = root.TryGetProperty("mode", out var m) && m.ValueKind == JsonValueKind.String ? m.GetString()! : "";
+        int order = 1000;
+        if (root.TryGetProperty("order", out var o) && (o.ValueKind != JsonValueKind.Number || !o.TryGetInt32(out order)))
+            throw new LevelLayoutException($"{rel}: object '(layout)': field 'order' must be a whole number");
+        var layout = root;
+        return new Entry { Name = name, Mode = mode, Order = order, File = rel, Build = (w, t) => LevelLayout.Build(w, rel, layout, t) };
+    }
 
     /// <summary>Makes the inactive variant roots of a level base, one per entry, in play order.</summary>
     public SceneObject[] MakeVariantRoots(SceneObject levelBase)
@@ -173,11 +161,60 @@ public sealed class LevelVariantRegistry
             v.mode = entry.Mode;
             v.build = lv =>
             {
-                entry.Build(world, lv.Transform);
+                // a layout reloaded while the game runs (--watch) builds from its newest version
+                Latest(entry).Build(world, lv.Transform);
                 LevelBaseCheck.ValidateEvents(lv.SceneObject);
             };
             roots[i] = root;
         }
         return roots;
+    }
+
+    readonly Dictionary<string, Entry> _reloaded = new(StringComparer.Ordinal);
+
+    Entry Latest(Entry e) => e.File != null && _reloaded.TryGetValue(e.File, out var r) ? r : e;
+
+    /// <summary>
+    /// Takes a new version of a layout file for this world: the variant with the same file builds from it the next
+    /// time it is built (its place in the level order stays until the next start). False when no variant has the file.
+    /// </summary>
+    public bool Reload(Entry newer)
+    {
+        if (newer.File == null) return false;
+        foreach (var e in _entries)
+            if (e.File == newer.File) { _reloaded[newer.File] = newer; return true; }
+        return false;
+    }
+
+    /// <summary>Builds a variant detached from the scene and checks it as the start does; throws on a broken layout.</summary>
+    public void CheckBuild(Entry e)
+    {
+        if (ProblemOf(e) is string problem) throw new LevelLayoutException($"{e.File}: {problem}");
+    }
+
+    /// <summary>
+    /// Builds the variant detached from the scene (nothing wakes) and runs its mode's finish checks and the event
+    /// checks: null, or what is wrong. A layout that cannot be read at all throws its own <see cref="LevelLayoutException"/>.
+    /// </summary>
+    string? ProblemOf(Entry e)
+    {
+        var root = new SceneObject(e.Name);
+        root.SetActive(false);
+        string? problem;
+        try
+        {
+            e.Build(_world, root.Transform);
+            problem = root.Transform.ChildCount == 0 ? "object '(layout)' field 'objects': a level needs at least one object" : null;
+            if (problem == null && _finishChecks.TryGetValue(e.Mode, out var checks))
+                foreach (var check in checks)
+                    if ((problem = check(root)) != null) break;
+            if (problem == null) LevelBaseCheck.ValidateEvents(root);
+        }
+        catch (Exception ex) when (ex is not LevelLayoutException && ex is not OutOfMemoryException)
+        {
+            // whatever else a component made of the file's values, the file is named and the run stops cleanly
+            problem = ex.Message.ReplaceLineEndings(" ");
+        }
+        return problem;
     }
 }

@@ -20,6 +20,11 @@ public static class ArgumentParser
           --bench             print frame statistics as JSON when the run ends (the window runs uncapped)
           --data-dir DIR      where saves and logs live (default $XDG_DATA_HOME/orbo or ~/.local/share/orbo)
           --scene NAME        open a scene by name instead of the splash (DesktopTest: the renderer's check scene)
+          --record FILE       write the run to a replay file (headless or windowed)
+          --replay FILE       play a replay file back (headless, or in the window to watch it); --report and --bench work with it
+          --watch             reload the current level when its layout file changes on disk (window only)
+          --levels-dir DIR    read the level layout files from DIR (e.g. src/Orbo.Content/Levels) instead of beside the program
+          --list-levels       print every level with its variant, mode and layout file, and exit
           --help              show this text
 
         Keys: F11 fullscreen, arrows/WASD move, Space jump, P pause, Escape back.
@@ -43,6 +48,17 @@ public static class ArgumentParser
                 case "--autoplay": error = NoValue(flag, inline); o = o with { Autoplay = true }; break;
                 case "--bench": error = NoValue(flag, inline); o = o with { Bench = true }; break;
                 case "--help" or "-h": error = NoValue(flag, inline); o = o with { Help = true }; break;
+                case "--watch": error = NoValue(flag, inline); o = o with { Watch = true }; break;
+                case "--list-levels": error = NoValue(flag, inline); o = o with { ListLevels = true }; break;
+                case "--record":
+                    if (TakeValue(args, ref i, flag, inline, out var rec, out error)) o = o with { RecordFile = rec };
+                    break;
+                case "--replay":
+                    if (TakeValue(args, ref i, flag, inline, out var rep2, out error)) o = o with { ReplayFile = rep2 };
+                    break;
+                case "--levels-dir":
+                    if (TakeValue(args, ref i, flag, inline, out var lvd, out error)) o = o with { LevelsDir = lvd };
+                    break;
                 case "--frames":
                 {
                     if (!TakeValue(args, ref i, flag, inline, out var v, out error)) break;
@@ -92,6 +108,7 @@ public static class ArgumentParser
 
         if (o.Headless && o.ScreenshotFile != null)
             return new ParseResult(null, "--screenshot needs a window; it cannot be used with --headless.");
+        if (ReplayConflicts(o) is string conflict) return new ParseResult(null, conflict);
         return new ParseResult(o, null);
     }
 
@@ -105,5 +122,16 @@ public static class ArgumentParser
         else { value = ""; error = $"{flag} needs a value."; return false; }
         if (value.Length == 0) { error = $"{flag} needs a value."; return false; }
         return true;
+    }
+
+    /// <summary>Options that cannot go together with a recording or a replay (a replay's run is given by its file).</summary>
+    static string? ReplayConflicts(LaunchOptions o)
+    {
+        if (o.Watch && o.Headless) return "--watch needs a window; it cannot be used with --headless.";
+        if (o.Watch && o.RecordFile != null) return "--watch cannot be recorded: a reloaded level file is not part of a replay.";
+        if (o.ReplayFile == null) return null;
+        string? clash = o.RecordFile != null ? "--record" : o.Seed != null ? "--seed" : o.Level != null ? "--level" : o.Autoplay ? "--autoplay"
+            : o.Frames != null ? "--frames" : o.Seconds != null ? "--seconds" : o.Scene != null ? "--scene" : o.Watch ? "--watch" : null;
+        return clash == null ? null : $"--replay plays the run its file holds; {clash} cannot be used with it.";
     }
 }

@@ -9,7 +9,7 @@ namespace Orbo.Desktop.Hosting;
 /// One game run, shared by the window and the headless loop: the world with its preferences and content, the first
 /// scene, the autoplay bots, and the quit that saves.
 /// </summary>
-public sealed class GameHost
+public sealed partial class GameHost
 {
     readonly AutoplayDriver? _bots;
     readonly List<(string Title, string Line)> _notices = new();
@@ -17,20 +17,19 @@ public sealed class GameHost
     volatile bool _stopRequested;
     bool _saveProblemTold;
 
-    public GameHost(LaunchOptions options, string dataDir, bool headless)
+    public GameHost(LaunchOptions options, string dataDir, bool headless, Replay.ReplayFile? replay = null)
     {
         Options = options;
         DataDir = dataDir;
-        World = new World(options.Seed ?? Environment.TickCount) { Headless = headless };
+        Clock = replay != null ? new RunClock(replay.Header.ClockLocal, replay.Header.ClockUtc, replay.Header.ClockAdvancing) : RunClock.StartingNow();
+        World = new World(options.Seed ?? Environment.TickCount, Clock) { Headless = headless };
+        Clock.Follow(World);
+        if (replay != null) _replay = new Replay.ReplayPlayer(replay);
         Session = GameSession.Of(World);
         Session.StartLevel = options.Level;
         Session.Autoplay = options.Autoplay;
         if (options.Autoplay) _bots = AutoplayDriver.FromGameAssembly();
-        // the record is read (and the JSON reader made ready) on a pool thread while the rest of the program starts
-        _prefsOpening = Task.Run(() => DesktopPreferences.Open(dataDir));
     }
-
-    readonly Task<PreferenceStore> _prefsOpening;
 
     public LaunchOptions Options { get; }
     public string DataDir { get; }
@@ -77,10 +76,11 @@ public sealed class GameHost
     /// <summary>Preferences first (content reads the record as it installs), then content, then the first scene.</summary>
     public void Start()
     {
+        BeforeStart();
         // the content modules are found by reflection over their assembly, on a pool thread while the record is
-        // being read (the install below waits for it if it is not done)
+        // read here (the install below waits for it if it is not done)
         var modules = Task.Run(static () => Orbo.Content.OrboContent.All.Count);
-        World.Prefs = _prefsOpening.GetAwaiter().GetResult();
+        World.Prefs = DesktopPreferences.Open(DataDir);
         if (DataFolderProblem != null)
         {
             _saveProblemTold = true;
@@ -101,6 +101,7 @@ public sealed class GameHost
         DesktopTestScene.Register(World);
         modules.GetAwaiter().GetResult();
         Orbo.Content.OrboContent.Install(World);
+        AfterInstall();
         string first = Options.Scene ?? (World.Scenes.Has("Splash") ? "Splash" : DesktopTestScene.Name);
         // every level file is built and checked once before the first level: one a frame while the splash plays
         // (see Step), all at once when the run starts elsewhere
@@ -130,13 +131,15 @@ public sealed class GameHost
     /// <summary>One frame: bots play through the input (they see this frame's events), then the world steps.</summary>
     public void Step(float dt)
     {
+        if (_replay != null) dt = _replay.BeforeFrame(World, World.Time.FrameCount + 1);
         if (_layoutsToCheck)
         {
             // the splash is the loading screen; any other scene (the level, once the splash is done) waits for all.
-            // The first frame and the splash's rehearsal (for at most half a second) come first: checked after it,
-            // each file costs a fraction of a first check, and every file is still checked well within the splash.
+            // Its first half second belongs to the rehearsal of the first level: checked after it, each file costs
+            // a fraction of a first check, and every file is still checked well within the splash. (A fixed frame,
+            // not the rehearsal's end, so a run and its replay check on the same frames.)
             if (World.Scenes.Current != SplashSceneName) CheckLayoutsNow();
-            else if (Warmup is { IsDone: true } || World.Time.FrameCount > LayoutCheckWaitFrames || (Warmup == null && _warmupLevel == null))
+            else if (World.Time.FrameCount >= LayoutCheckFirstFrame || (Warmup == null && _warmupLevel == null))
                 _layoutsToCheck = Orbo.Content.LevelVariantRegistry.Of(World).CheckNextLayout();
         }
         else if (_notifications is { IsLoaded: false } && World.Scenes.Current == SplashSceneName) _notifications.Load();
@@ -147,16 +150,17 @@ public sealed class GameHost
             LastBotMs = FrameStats.Ms(System.Diagnostics.Stopwatch.GetTimestamp() - t0);
         }
         World.Step(dt);
+        Watcher?.Tick();
         // begun after the first frame, so a run of one frame (and the start-up) does not share the machine with it
         if (_warmupLevel is int level)
         {
             _warmupLevel = null;
-            Warmup = LevelWarmup.Begin(level, Options.Seed ?? Environment.TickCount);
+            Warmup = LevelWarmup.Begin(level, Options.Seed ?? Environment.TickCount, Orbo.Content.LevelVariantRegistry.Of(World).LayoutFolder);
         }
     }
 
     const string SplashSceneName = "Splash";
-    const int LayoutCheckWaitFrames = 30;
+    const int LayoutCheckFirstFrame = 30;
     LazyNotifications? _notifications;
     bool _layoutsToCheck;
 

@@ -19,8 +19,9 @@ public sealed class LevelWarmup
     readonly ManualResetEventSlim _done = new(false);
     readonly int _level;
     readonly int _seed;
+    readonly string _layoutFolder;
 
-    LevelWarmup(int level, int seed) { _level = level; _seed = seed; }
+    LevelWarmup(int level, int seed, string layoutFolder) { _level = level; _seed = seed; _layoutFolder = layoutFolder; }
 
     /// <summary>The rehearsal has finished (or failed); the real level build is then as cheap as a later one.</summary>
     public bool IsDone => _done.IsSet;
@@ -30,10 +31,13 @@ public sealed class LevelWarmup
     /// <summary>Why the rehearsal stopped early, or null.</summary>
     public string? Failure { get; private set; }
 
-    /// <summary>Starts the rehearsal of <paramref name="level"/> on a background thread (it never holds up the exit).</summary>
-    public static LevelWarmup Begin(int level, int seed)
+    /// <summary>
+    /// Starts the rehearsal of <paramref name="level"/>, with the layouts of <paramref name="layoutFolder"/> (the
+    /// game's own), on a background thread (it never holds up the exit).
+    /// </summary>
+    public static LevelWarmup Begin(int level, int seed, string layoutFolder)
     {
-        var warmup = new LevelWarmup(level, seed);
+        var warmup = new LevelWarmup(level, seed, layoutFolder);
         var thread = new Thread(warmup.Run) { IsBackground = true, Name = "Level warm-up", Priority = ThreadPriority.BelowNormal };
         thread.Start();
         return warmup;
@@ -64,6 +68,7 @@ public sealed class LevelWarmup
             // of its own that goes at the end
             scratchDir = Directory.CreateTempSubdirectory("orbo-warmup-").FullName;
             scratch.Platform.Notifications = new FileNotifications(scratchDir, scratch.Clock);
+            Orbo.Content.LevelVariantRegistry.Of(scratch).LayoutFolder = _layoutFolder;
             Orbo.Content.OrboContent.Install(scratch);
             // every layout once, as the game's own check does after this; a broken file is the game's to report
             try { Orbo.Content.LevelVariantRegistry.Of(scratch).CheckLayouts(); }

@@ -24,6 +24,7 @@ public sealed unsafe class GameWindow : IDisposable
     readonly FontBank _fonts;
     readonly InterfaceRenderer _interface;
     readonly InputMapper _input;
+    readonly WatchBanner _watchBanner = new();
     readonly RaylibAudioBackend? _audio;
     RenderTexture2D _target;
     int _targetW, _targetH;
@@ -69,6 +70,7 @@ public sealed unsafe class GameWindow : IDisposable
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
         if (Raylib.IsWindowResized()) Layout();
         bool focused = Raylib.IsWindowFocused();
+        if (_host.IsReplay) _focused = focused; // a replay plays the recorded focus changes, not this window's
         if (focused != _focused)
         {
             _focused = focused;
@@ -131,6 +133,7 @@ public sealed unsafe class GameWindow : IDisposable
         Rlgl.EnableColorBlend();
         Raylib.BeginScissorMode(_box.X, _box.Y, _box.Width, _box.Height);
         _interface.Draw(_world, _box, view);
+        if (_host.Watcher is { } watch) _watchBanner.Draw(_fonts, _box, watch.Problem, watch.Note);
         Raylib.EndScissorMode();
         if (screenshot != null) Screenshot.Save(screenshot, _box);
         Raylib.EndDrawing();

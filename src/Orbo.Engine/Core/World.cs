@@ -85,7 +85,7 @@ public sealed partial class World
         t.UnscaledDeltaTime = capped;
         float scaled = capped * t.TimeScale;
 
-        Input.BeginFrame();
+        Input.BeginFrame(realDeltaSeconds);
 
         RunStarts();
 
@@ -191,8 +191,22 @@ public sealed partial class World
 
     // ------------------------------------------------------------------ application notifications
 
-    public void NotifyPause(bool paused) => Broadcast(b => { if (b._hooks!.Pause) b.OnApplicationPause(paused); }, "OnApplicationPause");
-    public void NotifyFocus(bool focused) => Broadcast(b => { if (b._hooks!.Focus) b.OnApplicationFocus(focused); }, "OnApplicationFocus");
+    public void NotifyPause(bool paused)
+    {
+        IsPaused = paused;
+        Broadcast(b => { if (b._hooks!.Pause) b.OnApplicationPause(paused); }, "OnApplicationPause");
+    }
+
+    public void NotifyFocus(bool focused)
+    {
+        HasFocus = focused;
+        Broadcast(b => { if (b._hooks!.Focus) b.OnApplicationFocus(focused); }, "OnApplicationFocus");
+    }
+
+    /// <summary>What the last <see cref="NotifyFocus"/> said (true until told otherwise).</summary>
+    public bool HasFocus { get; private set; } = true;
+    /// <summary>What the last <see cref="NotifyPause"/> said.</summary>
+    public bool IsPaused { get; private set; }
 
     /// <summary>Application quit: every active behaviour hears it once.</summary>
     public void NotifyQuit()

@@ -146,8 +146,9 @@ public sealed partial class InputSystem
     // ------------------------------------------------------------------ frame
 
     /// <summary>Start of frame: deliver the queued input events of this frame.</summary>
-    internal void BeginFrame()
+    internal void BeginFrame(float realDeltaSeconds)
     {
+        if (Playback != null || Recorder != null) Journal(realDeltaSeconds);
         if (_queue.Count == 0 && !AnyPointerDown()) return;
         _world.Interface.PrepareHitTests();
         // swap so handlers that feed input (bots) queue for the next frame

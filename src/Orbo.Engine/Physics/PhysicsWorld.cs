@@ -34,6 +34,9 @@ public sealed partial class PhysicsWorld
     {
         _world = world;
         _j = new JWorld();
+        // the regular solve order of contacts and constraints changes from one process to the next, so the same
+        // bodies and input ended a few millionths apart; a replay must step to the same poses bit for bit
+        _j.SolveMode = Jitter2.SolveMode.Deterministic;
         _j.Gravity = new JVector(0, -9.81f, 0);
         _j.BroadPhaseFilter = new SolidFilter();
         _j.NarrowPhaseFilter = new SolidFilter();

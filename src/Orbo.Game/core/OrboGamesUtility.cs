@@ -13,7 +13,7 @@ public static class OrboGamesUtility
         if (GamePrefs.Has(world, UserIdKey)) return GamePrefs.GetString(world, UserIdKey);
         // a real GUID's text form without its hyphens: the seeded game random would give every player of one seed
         // the same id, and holds far fewer than 128 bits
-        string id = Guid.NewGuid().ToString("D").Replace("-", "", StringComparison.Ordinal);
+        string id = world.Platform.NewGuid().ToString("D").Replace("-", "", StringComparison.Ordinal);
         GamePrefs.SetString(world, UserIdKey, id);
         GamePrefs.Flush(world);
         return id;

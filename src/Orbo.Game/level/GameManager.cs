@@ -53,12 +53,7 @@ public sealed partial class GameManager : Behaviour
     public int _moneyCollectedFXIndex;
     public SceneObject?[] _finishConfettiFX = new SceneObject?[ConfettiPoolSize];
     public int _finishConfettiFXIndex;
-    public int handId, fingerId;
     public GameSection _gameSection;
-    public int jewelColorId;
-    public int[] bogumsIdKeeper = new int[5];
-    public int braceletIdKeeper;
-    public int[] nailKeeper = new int[5];
 
     /// <summary>The stage-end routine has begun; a second success of the same attempt is not counted.</summary>
     public bool _stageEndStarted;
@@ -495,9 +490,4 @@ public sealed partial class GameManager : Behaviour
     public void TurnToNormalCamera() { }
     public void ChangeCameraFOV(float fovValueFrom, float fovValueTo, float transitionTime) { }
     public void WritePerformanceLog(string text) { }
-
-    /// <summary>Hand runner: clears the ring record.</summary>
-    public void ClearBogumList() => Array.Clear(bogumsIdKeeper);
-    /// <summary>Hand runner: clears the nail record.</summary>
-    public void ClearNailList() => Array.Clear(nailKeeper);
 }

@@ -41,6 +41,12 @@ public class ArgumentParserTests
     [InlineData("--report needs a value", "--report=")]
     [InlineData("--headless takes no value", "--headless=yes")]
     [InlineData("--screenshot needs a window", "--headless", "--screenshot", "a.png")]
+    [InlineData("--seed cannot be used with it", "--replay", "a.replay", "--seed", "3")]
+    [InlineData("--autoplay cannot be used with it", "--replay=a.replay", "--autoplay")]
+    [InlineData("--record cannot be used with it", "--replay", "a.replay", "--record", "b.replay")]
+    [InlineData("--frames cannot be used with it", "--replay", "a.replay", "--frames", "10")]
+    [InlineData("--watch needs a window", "--watch", "--headless")]
+    [InlineData("--watch cannot be recorded", "--watch", "--record", "a.replay")]
     public void Bad_command_lines_say_what_is_wrong(string message, params string[] args)
     {
         var r = ArgumentParser.Parse(args);

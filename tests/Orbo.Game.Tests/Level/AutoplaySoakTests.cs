@@ -11,6 +11,8 @@ namespace Orbo.Game.Tests;
 /// and the restart count are soaked too. No exception may be caught, and the memory left after an attempt must not
 /// grow attempt over attempt. Size: ORBO_SOAK_ATTEMPTS (default: each variant once), e.g.
 /// <c>ORBO_SOAK_ATTEMPTS=60 dotnet test tests/Orbo.Game.Tests -c Release --filter AutoplaySoak</c>.
+/// Every attempt is recorded; the replay of one that ends with an error or an exception is kept (ORBO_SOAK_REPLAYS,
+/// default a folder in the temporary directory) and its path printed, so the finding plays again with one command.
 /// </summary>
 public class AutoplaySoakTests
 {
@@ -36,6 +38,7 @@ public class AutoplaySoakTests
         var outcomes = new Dictionary<string, int>();
         var heldAfter = new List<long>();
         int errors = 0, wins = 0, tries = 0, failures = 0;
+        var kept = new List<string>();
         var proc = Process.GetCurrentProcess();
         proc.Refresh();
         long peakAtStart = proc.PeakWorkingSet64;
@@ -47,13 +50,30 @@ public class AutoplaySoakTests
             int seed = 100 + i;
             string outcome;
             double seconds;
-            using (var a = new ArenaHost(variant, seed, autoplay: true, aimForFailure: aimToLose))
+            // every attempt is recorded; one that ends with an error or an exception keeps its replay
+            string replay = Path.Combine(ReplayFolder(), $"soak-{variant}-seed{seed}{(aimToLose ? "-losing" : "")}.replay");
+            using (var a = new ArenaHost(variant, seed, autoplay: true, aimForFailure: aimToLose, recordTo: replay))
             {
-                outcome = a.PlayUntilEnd(MaxSeconds);
-                seconds = a.World.Time.Time;
-                if (outcome == "failure") { failures++; CheckTheRetry(a); }
-                errors += a.World.Errors.Count;
-                foreach (var e in a.World.Errors) _out.WriteLine($"  error in {variant} seed {seed}: {e}");
+                bool threw = true;
+                try
+                {
+                    outcome = a.PlayUntilEnd(MaxSeconds);
+                    seconds = a.World.Time.Time;
+                    if (outcome == "failure") { failures++; CheckTheRetry(a); }
+                    errors += a.World.Errors.Count;
+                    foreach (var e in a.World.Errors) _out.WriteLine($"  error in {variant} seed {seed}: {e}");
+                    threw = false;
+                }
+                finally
+                {
+                    a.FinishRecording();
+                    if (threw || a.World.Errors.Count > 0)
+                    {
+                        kept.Add(replay);
+                        _out.WriteLine($"  replay kept: dotnet run --project src/Orbo.Desktop -- --headless --replay {replay}");
+                    }
+                    else File.Delete(replay);
+                }
             }
             if (!aimToLose) { tries++; if (outcome == "success") wins++; }
             string key = $"{variant} {(aimToLose ? "aiming to lose" : "aiming to win")}: {outcome}";
@@ -67,7 +87,7 @@ public class AutoplaySoakTests
         proc.Refresh();
         _out.WriteLine($"peak working set: {peakAtStart / 1e6:0} MB at start, {proc.PeakWorkingSet64 / 1e6:0} MB at end");
         foreach (var kv in outcomes.OrderBy(k => k.Key)) _out.WriteLine($"{kv.Key}: {kv.Value}");
-        Assert.Equal(0, errors);
+        Assert.True(errors == 0, $"{errors} error(s); replay them with --replay: {string.Join(", ", kept)}");
         // the heap after the later attempts stays near the first ones: worlds are not kept alive
         int k = Math.Min(variants.Length, heldAfter.Count);
         long early = heldAfter.Take(k).Max();
@@ -75,6 +95,14 @@ public class AutoplaySoakTests
         Assert.True(late < early + 40_000_000, $"heap grew from {early / 1e6:0.0} MB to {late / 1e6:0.0} MB");
         Assert.True(wins * 3 >= tries * 2, $"most attempts aiming to win end in success ({wins} of {tries})");
         if (attempts >= variants.Length) Assert.True(failures > 0, "the failure flow was soaked at least once");
+    }
+
+    /// <summary>Where kept replays go: ORBO_SOAK_REPLAYS, else a folder in the temporary directory.</summary>
+    static string ReplayFolder()
+    {
+        string dir = Environment.GetEnvironmentVariable("ORBO_SOAK_REPLAYS") is { Length: > 0 } d ? d : Path.Combine(Path.GetTempPath(), "orbo-soak-replays");
+        Directory.CreateDirectory(dir);
+        return dir;
     }
 
     /// <summary>After a failure the panel bot taps "Try again": the same level comes back, its restart counted.</summary>

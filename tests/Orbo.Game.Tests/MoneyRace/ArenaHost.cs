@@ -12,15 +12,43 @@ public sealed class ArenaHost : IDisposable
     public readonly Orbo.Desktop.Hosting.AutoplayDriver Bots = Orbo.Desktop.Hosting.AutoplayDriver.FromGameAssembly();
     public bool Autoplay;
 
-    public ArenaHost(string variant, int seed = 1, bool autoplay = false, bool aimForFailure = false)
+    /// <summary>With <paramref name="recordTo"/>, the attempt is written as a replay the program can play (see <see cref="FinishRecording"/>).</summary>
+    public ArenaHost(string variant, int seed = 1, bool autoplay = false, bool aimForFailure = false, string? recordTo = null)
     {
         Host = new GameHost(seed);
         Autoplay = autoplay;
         Host.Session.Autoplay = autoplay;
         Host.Session.AutoplayAimForFailure = aimForFailure;
         Host.Session.StartLevel = LevelOf(Host.World, variant);
+        if (recordTo != null) StartRecording(recordTo);
         Host.StartLevel();
         Host.Frames(2);
+    }
+
+    Orbo.Desktop.Replay.ReplayRecorder? _recorder;
+
+    /// <summary>
+    /// Records the attempt as the program would have run it: "--replay FILE" starts the level scene with this seed,
+    /// level, clock (held still, as this host's clock is) and data files, and plays the same frames.
+    /// </summary>
+    void StartRecording(string path)
+    {
+        var clock = new Orbo.Desktop.Hosting.RunClock(Host.Clock.Now, Host.Clock.UtcNow, advancing: false);
+        var header = Orbo.Desktop.Hosting.GameHost.ReplayHeaderFor(World, LevelVariantRegistry.Of(World).LayoutFolder, Host.DataDir, Host.Session.StartLevel, "Level", clock);
+        _recorder = new Orbo.Desktop.Replay.ReplayRecorder(path, header);
+        _recorder.Attach(World);
+    }
+
+    /// <summary>Closes the recording with the state reached now; returns its path (null when not recording).</summary>
+    public string? FinishRecording()
+    {
+        if (_recorder == null) return null;
+        _recorder.Finish(Orbo.Desktop.Replay.StateDigest.Of(World, Host.Session));
+        _recorder.Dispose();
+        World.Input.Recorder = null;
+        var path = _recorder.Path;
+        _recorder = null;
+        return path;
     }
 
     public static int LevelOf(World world, string variant)
@@ -58,5 +86,9 @@ public sealed class ArenaHost : IDisposable
         return "unfinished";
     }
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose()
+    {
+        _recorder?.Dispose();
+        Host.Dispose();
+    }
 }

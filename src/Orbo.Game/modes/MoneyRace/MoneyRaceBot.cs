@@ -29,6 +29,9 @@ public sealed class MoneyRaceBot : IAutoplayBot
     float _stuckTime, _escapeTime, _machineWait;
     Vector3 _escapeDir;
     SceneObject? _target;
+    // the bot's own draws: a person's choices do not use the game's random numbers, so a replay (without the bot)
+    // sees the same sequence the recorded run did
+    RandomSource? _random;
 
     public int Priority => 20;
 
@@ -87,7 +90,7 @@ public sealed class MoneyRaceBot : IAutoplayBot
             {
                 _stuckTime = 0f;
                 _escapeTime = 0.5f;
-                _escapeDir = new Vector3(-dir.Z, 0f, dir.X) * (world.Random.Range(0, 2) == 0 ? 1f : -1f);
+                _escapeDir = new Vector3(-dir.Z, 0f, dir.X) * ((_random ??= new RandomSource(world.Random.Seed ^ 0x0B07)).Range(0, 2) == 0 ? 1f : -1f);
             }
         }
         else _stuckTime = 0f;
