@@ -141,6 +141,7 @@ public sealed partial class GameHost
             if (World.Scenes.Current != SplashSceneName) CheckLayoutsNow();
             else if (World.Time.FrameCount >= LayoutCheckFirstFrame || (Warmup == null && _warmupLevel == null))
                 _layoutsToCheck = Orbo.Content.LevelVariantRegistry.Of(World).CheckNextLayout();
+            else PrepareTemplates();
         }
         else if (_notifications is { IsLoaded: false } && World.Scenes.Current == SplashSceneName) _notifications.Load();
         if (_bots != null)
@@ -161,7 +162,27 @@ public sealed partial class GameHost
 
     const string SplashSceneName = "Splash";
     const int LayoutCheckFirstFrame = 30;
+    const int TemplatesPerFrame = 4;
     LazyNotifications? _notifications;
+    string[]? _templatesToPrepare;
+    int _templatesPrepared;
+
+    /// <summary>
+    /// Until the layout checks begin, a few resource templates a frame are built (each is built once per world,
+    /// when first asked for): the checks, and then the level, copy them instead of making them in their frame.
+    /// </summary>
+    void PrepareTemplates()
+    {
+        _templatesToPrepare ??= World.Resources.TemplateNames.ToArray();
+        for (int n = 0; n < TemplatesPerFrame && _templatesPrepared < _templatesToPrepare.Length; n++)
+        {
+            string name = _templatesToPrepare[_templatesPrepared++];
+            // a builder that fails here fails again, in its place, where the template is first used
+            try { World.Resources.Template(name); }
+            catch (Exception e) when (e is not OutOfMemoryException) { Log.Warn($"Template '{name}' could not be built ahead: {e.Message}"); }
+        }
+    }
+
     bool _layoutsToCheck;
 
     void CheckLayoutsNow()
