@@ -163,8 +163,9 @@ internal static class GameInterface
         ui.handPointerMovementswipe = Hint(hud, "HandPointerSwipe", "SWIPE TO STEER", anims, new Vector2(0, 330));
         ui.pressHerePointer = Hint(hud, "PressHere", "PRESS & HOLD", anims, new Vector2(0, 330));
 
-        var tap = Rect(hud, "TapTapTap", new Vector2(0.5f, 0.32f), new Vector2(800, 160), Vector2.Zero);
-        Label(tap, "TAP! TAP! TAP!", 110, UiPalette.Coin, true, TextAlignment.MiddleCenter, TextEffect.Outline);
+        // one line across most of the screen: the call to tap must read at a glance
+        var tap = Rect(hud, "TapTapTap", new Vector2(0.5f, 0.32f), new Vector2(1000, 160), Vector2.Zero);
+        Label(tap, "TAP! TAP! TAP!", 100, UiPalette.Coin, true, TextAlignment.MiddleCenter, TextEffect.Outline).Wrap = false;
         Animate(tap, anims.HintTap);
         tap.SetActive(false);
         ui.taptaptap = tap;

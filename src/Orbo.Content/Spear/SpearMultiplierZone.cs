@@ -15,6 +15,8 @@ public sealed class SpearMultiplierZone : Behaviour
 {
     public float tapSeconds = 4f;
     public Vector3 spearCameraOffset = new(2.6f, 4.2f, -9f);
+    /// <summary>Where the closing view looks at the runner from, in world space: ahead of it and a little aside.</summary>
+    public Vector3 successCameraOffset = new(1.6f, 2.4f, 4.8f);
     bool _entered;
 
     protected override void OnTriggerEnter(Collider other)
@@ -53,6 +55,17 @@ public sealed class SpearMultiplierZone : Behaviour
             cam.FollowSpace = FollowSpace.World;
             cam.LookOffset = new Vector3(0f, 0f, 4f);
             cam.Damping = 0.1f;
+        }
+        // when the big spear stops, the view comes back to the runner's face, not to the rig behind its back
+        var success = gm._levelManager?.onSuccessCam;
+        if (success != null)
+        {
+            success.Follow = player.Transform;
+            success.LookAt = player.Transform;
+            success.FollowOffset = successCameraOffset;
+            success.FollowSpace = FollowSpace.World;
+            success.LookOffset = new Vector3(0f, 1f, 0f);
+            success.Damping = 0f;
         }
         GetComponent<EventingScript>()?.ExecuteEvents();
     }

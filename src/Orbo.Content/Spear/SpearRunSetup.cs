@@ -63,7 +63,14 @@ public sealed class SpearRunSetup : Behaviour
             grip.player = player;
             grip.animator = player.animator;
         }
-        gm._gameUIManager?.pressHerePointer?.SetActive(true);
+        // the press hint takes the place of the steering hint the interface opened with: both sit on the same spot
+        var ui = gm._gameUIManager;
+        if (ui != null)
+        {
+            ui.handPointerMovementDrag?.SetActive(false);
+            ui.handPointerMovementswipe?.SetActive(false);
+            ui.pressHerePointer?.SetActive(true);
+        }
         var closeUp = gm._levelManager?.gameCam2X;
         if (closeUp != null)
         {

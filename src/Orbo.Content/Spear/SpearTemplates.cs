@@ -100,6 +100,8 @@ public static class SpearTemplates
         gen.width = 6; gen.height = 6; gen.brickWidth = 0.9f; gen.brickHeight = 0.45f;
         var blast = o.AddComponent<DestructionBlast>();
         blast.Force = 6f; blast.Radius = 3f; blast.Upward = 0.6f; blast.PieceMass = 0.4f; blast.PieceLifetime = 2.5f;
+        // a strike blows a runner-sized hole round the struck brick; the rest stands for the next spear
+        blast.PieceRadius = 1.6f;
         var wall = o.AddComponent<BrickWall>();
         wall._destructionBomb = blast;
         var kill = o.AddChild("WallCollider", new Vector3(2.35f, 1.4f, 0f));

@@ -20,8 +20,11 @@ public sealed class ZombieArena : Behaviour
         floor.Layer = Layers.Ground;
         floor.Tag = "Ground";
         floor.Transform.Position = new Vector3((min.X + max.X) * 0.5f, -0.26f, (min.Z + max.Z) * 0.5f);
-        floor.AddComponent<BoxCollider>().Size = new Vector3(max.X - min.X, 0.5f, max.Z - min.Z);
+        _floor = floor.AddComponent<BoxCollider>();
+        _floor.Size = new Vector3(max.X - min.X, 0.5f, max.Z - min.Z);
     }
+
+    BoxCollider? _floor;
 
     protected override void Start()
     {
@@ -31,6 +34,8 @@ public sealed class ZombieArena : Behaviour
         settings.WalkableMask = Layers.Mask(Layers.Ground);
         settings.ObstacleMask = 0;
         World.Navigation.Build(min + new Vector3(0f, -1f, 0f), max + new Vector3(0f, 3f, 0f), settings);
+        // baked: from here on the track's own tiles carry everything, and a falling body does not touch two floors
+        if (_floor != null) _floor.Enabled = false;
         var gm = World.FindObjectOfType<GameManager>();
         if (gm != null) Prepare(gm);
     }

@@ -266,6 +266,9 @@ public static class ZombieTemplates
     }
 
     /// <summary>A loose copy of a worn piece: hidden at the zombie's chest height until a hit knocks it off.</summary>
+    /// <summary>Seconds a piece that came off lies on the ground before it shrinks away.</summary>
+    const float LooseLifetime = 2.5f;
+
     static SceneObject Loose(SceneObject root, string name, MeshShape shape, Vector3 size, Color colour)
     {
         var o = Part(root, name, shape, size, new Vector3(0f, 1.4f, 0f), colour);
@@ -273,6 +276,8 @@ public static class ZombieTemplates
         var body = o.AddComponent<Rigidbody>();
         body.Mass = 0.5f;
         o.AddComponent<ArmorKick>();
+        // a knocked-off piece lies a moment, then shrinks away: a long level must not fill up with tumbling iron
+        o.AddComponent<BlastPiece>().Lifetime = LooseLifetime;
         o.SetActive(false);
         return o;
     }
@@ -286,6 +291,7 @@ public static class ZombieTemplates
         o.AddComponent<SphereCollider>().Radius = MathF.Max(size.X, size.Z) * 0.5f;
         var body = o.AddComponent<Rigidbody>();
         body.Mass = 1f;
+        o.AddComponent<BlastPiece>().Lifetime = LooseLifetime;
         o.SetActive(false);
         return o;
     }

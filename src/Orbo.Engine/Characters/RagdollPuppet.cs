@@ -134,6 +134,10 @@ public sealed class RagdollPuppet : Behaviour
     // muscles are often added after the component: build when the object first runs
     protected internal override void Start() { if (!_built && Muscles.Count > 0) Build(); }
 
+    static readonly TimeSpan AwakeForGood = TimeSpan.FromDays(1);
+    /// <summary>How long a dead ragdoll lies still before the solver stops stepping it.</summary>
+    static readonly TimeSpan DeadSettleTime = TimeSpan.FromSeconds(0.4);
+
     void Build()
     {
         if (_built || SceneObject.World == null) return;
@@ -153,7 +157,7 @@ public sealed class RagdollPuppet : Behaviour
             body.SetMassInertia(MathF.Max(0.01f, m.Mass));
             body.Damping = (0.002f, 0.02f);
             // a held pose is perfectly still: never let it fall asleep and miss the moment it is let go
-            body.DeactivationTime = TimeSpan.FromDays(1);
+            body.DeactivationTime = AwakeForGood;
             m.Body = body;
             m.Shape = shape;
             if (m.ParentIndex >= 0)
@@ -215,6 +219,8 @@ public sealed class RagdollPuppet : Behaviour
             if (b.MotionType != want) b.MotionType = want;
             b.AffectedByGravity = _mode == PuppetMode.Active && !Driven;
             if (want == MotionType.Kinematic) { b.Velocity = JVector.Zero; b.AngularVelocity = JVector.Zero; }
+            // a dead body that has come to rest may sleep; a held one never does (see Build)
+            b.DeactivationTime = _state == PuppetState.Dead && want == MotionType.Dynamic ? DeadSettleTime : AwakeForGood;
             b.SetActivationState(true);
         }
     }

@@ -8,6 +8,8 @@ namespace Orbo.Engine;
 /// the blast point with <see cref="Force"/> (m/s at the centre, falling off to half at <see cref="Radius"/>) and
 /// a random spin; after <see cref="PieceLifetime"/> they shrink and fade out over <see cref="FadeTime"/> and are
 /// removed. The object's own colliders switch off so they do not hold the pieces.
+/// With <see cref="PieceRadius"/> above 0 a blast frees only the pieces within that distance of its point: the rest
+/// stay in place, and a later blast at another point frees those around it, until no piece is left.
 /// </summary>
 public sealed class DestructionBlast : Behaviour
 {
@@ -25,14 +27,17 @@ public sealed class DestructionBlast : Behaviour
     public Vector3 LocalPoint;
     /// <summary>Explode by itself after the delay once enabled.</summary>
     public bool PlayOnEnable;
+    /// <summary>Distance from the blast point within which pieces break free; 0 frees every piece at once.</summary>
+    public float PieceRadius;
 
-    bool _armed, _done;
+    bool _armed, _done, _wentOff;
     float _timer;
     Vector3 _point;
     bool _hasPoint;
     RandomSource? _rng;
 
-    public bool HasExploded => _done;
+    /// <summary>The blast has gone off at least once.</summary>
+    public bool HasExploded => _wentOff;
     public event Action<DestructionBlast>? Exploded;
 
     /// <summary>Explodes after the delay at the local point.</summary>
@@ -44,6 +49,9 @@ public sealed class DestructionBlast : Behaviour
     void Arm(float delay, Vector3? worldPoint)
     {
         if (_done) return;
+        // a local blast still waiting goes off now, so a second strike does not swallow the first
+        if (_armed && PieceRadius > 0) Detonate();
+        if (_done) return;
         _armed = true;
         _timer = MathF.Max(0, delay);
         _hasPoint = worldPoint.HasValue;
@@ -52,7 +60,7 @@ public sealed class DestructionBlast : Behaviour
     }
 
     protected internal override void OnEnable() { if (PlayOnEnable && !_done && !_armed) Arm(Delay, null); }
-    protected internal override void OnCopied() { _armed = _done = false; _rng = null; }
+    protected internal override void OnCopied() { _armed = _done = _wentOff = false; _rng = null; }
 
     protected internal override void Update()
     {
@@ -63,18 +71,28 @@ public sealed class DestructionBlast : Behaviour
 
     void Detonate()
     {
+        bool local = PieceRadius > 0;
         _done = true;
         _armed = false;
         _rng ??= EffectRandom.Create(World);
         var point = _hasPoint ? _point : Transform.TransformPoint(LocalPoint);
-        foreach (var c in SceneObject.GetComponents<Collider>()) c.Enabled = false;
-        var own = SceneObject.GetComponent<Rigidbody>();
-        if (own != null) own.Enabled = false;
+        if (!_wentOff)
+        {
+            foreach (var c in SceneObject.GetComponents<Collider>()) c.Enabled = false;
+            var own = SceneObject.GetComponent<Rigidbody>();
+            if (own != null) own.Enabled = false;
+        }
+        _wentOff = true;
         var pieces = new List<Transform>(Transform.Children);
         foreach (var t in pieces)
         {
             var o = t.SceneObject;
             if (!o.ActiveSelf) continue;
+            if (local && Vector3.Distance(PieceCentre(o), point) > PieceRadius)
+            {
+                _done = false;   // left standing for a later blast
+                continue;
+            }
             t.SetParent(null, true);
             if (o.GetComponent<Collider>() == null)
             {
@@ -98,5 +116,11 @@ public sealed class DestructionBlast : Behaviour
             piece.FadeTime = FadeTime;
         }
         Exploded?.Invoke(this);
+    }
+
+    static Vector3 PieceCentre(SceneObject o)
+    {
+        var mr = o.GetComponent<MeshRenderer>();
+        return mr != null ? o.Transform.TransformPoint(mr.Offset) : o.Transform.Position;
     }
 }

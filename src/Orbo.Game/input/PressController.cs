@@ -75,6 +75,8 @@ public class PressController : Behaviour
                         ui.handPointerMovementDrag?.SetActive(false);
                         ui.handPointerMovementswipe?.SetActive(false);
                         ui.pressHerePointer?.SetActive(false);
+                        // play has started: the level's progress row gives way, as on the steered levels
+                        ui.levelProgressHolder?.SetActive(false);
                         ui.StartLevel();
                     }
                 }

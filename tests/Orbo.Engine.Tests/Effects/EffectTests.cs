@@ -47,6 +47,33 @@ public class EffectTests
     }
 
     [Fact]
+    public void LocalBlastFreesOnlyNearbyPiecesAndALaterOneTheRest()
+    {
+        var h = new TestHost(frameTime: 0.02f);
+        var wall = h.Spawn("wall");
+        var pieces = new List<SceneObject>();
+        for (int i = 0; i < 5; i++)
+        {
+            var p = wall.AddChild("brick" + i, new Vector3(i, 1, 0));
+            p.AddComponent<MeshRenderer>().Size = new Vector3(0.9f, 0.4f, 0.4f);
+            pieces.Add(p);
+        }
+        var blast = wall.AddComponent<DestructionBlast>();
+        blast.PieceRadius = 1.2f;
+        // two strikes in quick succession: the second must not swallow the first
+        blast.ExplodeAfter(0.2f, new Vector3(0, 1, -0.2f));
+        blast.ExplodeAfter(0.2f, new Vector3(4, 1, -0.2f));
+        h.Seconds(0.3);
+        bool[] freed = pieces.ConvertAll(p => p.Transform.Parent == null).ToArray();
+        Assert.Equal(new[] { true, true, false, true, true }, freed);
+        Assert.True(blast.HasExploded);
+
+        blast.ExplodeAfter(0f, new Vector3(2, 1, -0.2f));
+        Assert.Null(pieces[2].Transform.Parent);
+        h.AssertNoErrors();
+    }
+
+    [Fact]
     public void EmitterKeepsRateTimesLifetimeParticlesAndStopsCleanly()
     {
         var h = new TestHost(frameTime: 0.02f);

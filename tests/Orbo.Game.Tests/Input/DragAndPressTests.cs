@@ -91,6 +91,30 @@ public class DragAndPressTests
     }
 
     [Fact]
+    public void First_press_hides_the_hints_and_the_progress_row()
+    {
+        var f = new RunnerFixture();
+        SpearLevel(f);
+        var hud = new SceneObject("Hud");
+        f.World.Add(hud);
+        var hints = new[]
+        {
+            f.Ui.handPointerMovementDrag = hud.AddChild("Drag"),
+            f.Ui.handPointerMovementswipe = hud.AddChild("Swipe"),
+            f.Ui.pressHerePointer = hud.AddChild("Press"),
+            f.Ui.levelProgressHolder = hud.AddChild("Progress"),
+        };
+        // a tap in the multiplier section is not the start of play
+        f.Gm._gameSection = GameSection.X1X2;
+        Tap(f);
+        foreach (var h in hints) Assert.True(h.ActiveSelf, h.Name);
+        f.Gm._gameSection = GameSection.Running;
+        Tap(f);
+        foreach (var h in hints) Assert.False(h.ActiveSelf, h.Name);
+        f.AssertNoErrors();
+    }
+
+    [Fact]
     public void Releases_within_half_a_second_of_play_throw_once()
     {
         var f = new RunnerFixture();

@@ -108,7 +108,7 @@ public sealed partial class ZombieController
     /// <summary>A worn piece disappears and leaves the body.</summary>
     static void TakeOff(SceneObject? worn)
     {
-        if (worn == null) return;
+        if (worn == null || worn.IsDestroyed) return;
         worn.SetActive(false);
         worn.Transform.SetParent(null, true);
     }
@@ -116,7 +116,8 @@ public sealed partial class ZombieController
     /// <summary>A loose copy shows and leaves the body, for the armour blast to throw away.</summary>
     static void LetGo(SceneObject? loose)
     {
-        if (loose == null) return;
+        // a piece knocked off earlier may have faded away already
+        if (loose == null || loose.IsDestroyed) return;
         loose.SetActive(true);
         loose.Transform.SetParent(null, true);
     }

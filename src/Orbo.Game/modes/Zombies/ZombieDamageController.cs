@@ -150,7 +150,7 @@ public sealed class ZombieDamageController : Behaviour
     /// <summary>A piece breaks off once: it shows at its joint, spinning, and the limb on the body shrinks away.</summary>
     public void BreakBodyPart(SceneObject? bodyPart, Transform? joint, int muscleIndex)
     {
-        if (bodyPart == null || bodyPart.ActiveSelf) return;
+        if (bodyPart == null || bodyPart.IsDestroyed || bodyPart.ActiveSelf) return;
         if (joint != null) bodyPart.Transform.Position = joint.Position;
         bodyPart.SetActive(true);
         var body = bodyPart.GetComponent<Rigidbody>();
