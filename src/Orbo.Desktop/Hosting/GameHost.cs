@@ -77,6 +77,9 @@ public sealed partial class GameHost
     public void Start()
     {
         BeforeStart();
+        // the content modules are found by reflection over their assembly, on a pool thread while the record is
+        // read here (the install below waits for it if it is not done)
+        var modules = Task.Run(static () => Orbo.Content.OrboContent.All.Count);
         World.Prefs = DesktopPreferences.Open(DataDir);
         if (DataFolderProblem != null)
         {
@@ -89,11 +92,14 @@ public sealed partial class GameHost
             _saveProblemTold = true;
             Notice(why, "Progress is not being saved", "Saving failed; the log says why.");
         };
-        World.Platform.Notifications = new FileNotifications(DataDir, World.Clock);
+        // the reminder schedule is read in a splash frame after the rehearsal (or when first used), not at start-up
+        _notifications = new LazyNotifications(() => new FileNotifications(DataDir, World.Clock));
+        World.Platform.Notifications = _notifications;
         World.Platform.Analytics = new JsonLinesAnalytics(DataDir, World.Clock);
         // a press on a scene object reaches its pointer handlers: a ray from the main camera through the point
         World.Input.ObjectPicker ??= PickObject;
         DesktopTestScene.Register(World);
+        modules.GetAwaiter().GetResult();
         Orbo.Content.OrboContent.Install(World);
         AfterInstall();
         string first = Options.Scene ?? (World.Scenes.Has("Splash") ? "Splash" : DesktopTestScene.Name);
@@ -104,7 +110,16 @@ public sealed partial class GameHost
         if (!World.Scenes.Has(first)) throw new ArgumentException($"There is no scene named '{first}'.");
         Log.Info($"Starting scene '{first}' (seed {Options.Seed?.ToString() ?? "random"}, data in {DataDir})");
         World.Scenes.LoadImmediate(first);
+        _warmupLevel = first == SplashSceneName ? LevelWarmup.FirstLevel(World, Options.Level) : null;
     }
+
+    int? _warmupLevel;
+
+    /// <summary>
+    /// The rehearsal of the first level that runs while the splash plays (null before the first frame ends, and in
+    /// runs that start in another scene).
+    /// </summary>
+    public LevelWarmup? Warmup { get; private set; }
 
     SceneObject? PickObject(System.Numerics.Vector2 screenPoint)
     {
@@ -119,10 +134,16 @@ public sealed partial class GameHost
         if (_replay != null) dt = _replay.BeforeFrame(World, World.Time.FrameCount + 1);
         if (_layoutsToCheck)
         {
-            // the splash is the loading screen; any other scene (the level, once the splash is done) waits for all
-            if (World.Scenes.Current == SplashSceneName) _layoutsToCheck = Orbo.Content.LevelVariantRegistry.Of(World).CheckNextLayout();
-            else CheckLayoutsNow();
+            // the splash is the loading screen; any other scene (the level, once the splash is done) waits for all.
+            // Its first half second belongs to the rehearsal of the first level: checked after it, each file costs
+            // a fraction of a first check, and every file is still checked well within the splash. (A fixed frame,
+            // not the rehearsal's end, so a run and its replay check on the same frames.)
+            if (World.Scenes.Current != SplashSceneName) CheckLayoutsNow();
+            else if (World.Time.FrameCount >= LayoutCheckFirstFrame || (Warmup == null && _warmupLevel == null))
+                _layoutsToCheck = Orbo.Content.LevelVariantRegistry.Of(World).CheckNextLayout();
+            else PrepareTemplates();
         }
+        else if (_notifications is { IsLoaded: false } && World.Scenes.Current == SplashSceneName) _notifications.Load();
         if (_bots != null)
         {
             long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
@@ -131,9 +152,37 @@ public sealed partial class GameHost
         }
         World.Step(dt);
         Watcher?.Tick();
+        // begun after the first frame, so a run of one frame (and the start-up) does not share the machine with it
+        if (_warmupLevel is int level)
+        {
+            _warmupLevel = null;
+            Warmup = LevelWarmup.Begin(level, Options.Seed ?? Environment.TickCount, Orbo.Content.LevelVariantRegistry.Of(World).LayoutFolder);
+        }
     }
 
     const string SplashSceneName = "Splash";
+    const int LayoutCheckFirstFrame = 30;
+    const int TemplatesPerFrame = 4;
+    LazyNotifications? _notifications;
+    string[]? _templatesToPrepare;
+    int _templatesPrepared;
+
+    /// <summary>
+    /// Until the layout checks begin, a few resource templates a frame are built (each is built once per world,
+    /// when first asked for): the checks, and then the level, copy them instead of making them in their frame.
+    /// </summary>
+    void PrepareTemplates()
+    {
+        _templatesToPrepare ??= World.Resources.TemplateNames.ToArray();
+        for (int n = 0; n < TemplatesPerFrame && _templatesPrepared < _templatesToPrepare.Length; n++)
+        {
+            string name = _templatesToPrepare[_templatesPrepared++];
+            // a builder that fails here fails again, in its place, where the template is first used
+            try { World.Resources.Template(name); }
+            catch (Exception e) when (e is not OutOfMemoryException) { Log.Warn($"Template '{name}' could not be built ahead: {e.Message}"); }
+        }
+    }
+
     bool _layoutsToCheck;
 
     void CheckLayoutsNow()

@@ -8,6 +8,8 @@ public static class HeadlessRunner
     public const float FrameTime = 1f / 60f;
     /// <summary>Game seconds a headless run lasts when no limit is given.</summary>
     public const double DefaultSeconds = 60;
+    const string SplashScene = "Splash";
+    static readonly TimeSpan WarmupWait = TimeSpan.FromSeconds(10);
 
     public static void Run(GameHost host, FrameStats? stats)
     {
@@ -19,6 +21,9 @@ public static class HeadlessRunner
         int frames = 0;
         while (frames < maxFrames && world.Time.UnscaledTime < maxSeconds - 1e-9 && !host.StopRequested)
         {
+            // the window's splash lasts its seconds of real time, long enough for the rehearsal of the first level;
+            // headless frames follow each other at once, so the splash waits for it here, outside the frame
+            if (host.Warmup is { IsDone: false } warmup && world.Scenes.Current == SplashScene) warmup.Wait(WarmupWait);
             stats?.BeginFrame();
             long t0 = Stopwatch.GetTimestamp();
             host.Step(FrameTime);

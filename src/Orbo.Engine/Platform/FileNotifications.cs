@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 
 namespace Orbo.Engine;
 
@@ -8,7 +9,7 @@ namespace Orbo.Engine;
 /// warning and the schedule starts empty. At start, notifications whose time has come move to
 /// <see cref="DueAtStart"/> and leave the schedule.
 /// </summary>
-public sealed class FileNotifications : INotifications
+public sealed partial class FileNotifications : INotifications
 {
     public const string DefaultFileName = "notifications.json";
     /// <summary>Largest schedule file read; ten reminders take a few kilobytes.</summary>
@@ -34,7 +35,10 @@ public sealed class FileNotifications : INotifications
         public DateTime FireTime { get; set; }
     }
 
-    static readonly JsonSerializerOptions Json = new() { WriteIndented = true };
+    // generated readers and writers: the first schedule written in a run costs no reflection
+    [JsonSourceGenerationOptions(WriteIndented = true)]
+    [JsonSerializable(typeof(Stored))]
+    sealed partial class StoredJson : JsonSerializerContext { }
 
     readonly IClock _clock;
     readonly List<NotificationChannel> _channels = new();
@@ -42,6 +46,8 @@ public sealed class FileNotifications : INotifications
     readonly List<ScheduledNotification> _due = new();
     int _next = 1;
     bool _writeWarned;
+    int _batchDepth;
+    bool _unsaved;
 
     public FileNotifications(string dataDirectory, IClock clock, string fileName = DefaultFileName)
     {
@@ -87,6 +93,18 @@ public sealed class FileNotifications : INotifications
         Save();
     }
 
+    public IDisposable BeginBatch()
+    {
+        _batchDepth++;
+        return new NotificationBatch(EndBatch);
+    }
+
+    void EndBatch()
+    {
+        if (--_batchDepth > 0 || !_unsaved) return;
+        Save();
+    }
+
     /// <summary>The next free number: counting on, and past the largest number back to the lowest free one.</summary>
     int TakeId()
     {
@@ -112,7 +130,7 @@ public sealed class FileNotifications : INotifications
         {
             var bytes = SaveFile.ReadAll(FilePath, MaxFileBytes);
             if (bytes == null) return;
-            data = JsonSerializer.Deserialize<Stored>(bytes, Json);
+            data = JsonSerializer.Deserialize(bytes, StoredJson.Default.Stored);
             if (data == null || data.Channels == null || data.Scheduled == null) throw new JsonException("empty or incomplete schedule");
             foreach (var n in data.Scheduled)
                 if (n == null || n.Id <= 0) throw new JsonException("notification without a valid number");
@@ -156,6 +174,8 @@ public sealed class FileNotifications : INotifications
 
     void Save()
     {
+        if (_batchDepth > 0) { _unsaved = true; return; }
+        _unsaved = false;
         var data = new Stored { NextId = _next, Channels = new List<NotificationChannel>(_channels) };
         foreach (var s in _scheduled)
         {
@@ -173,7 +193,7 @@ public sealed class FileNotifications : INotifications
             SaveFile.ClearTemporary(tmp);
             using (var f = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                JsonSerializer.Serialize(f, data, Json);
+                JsonSerializer.Serialize(f, data, StoredJson.Default.Stored);
                 f.Flush(flushToDisk: true);
             }
             File.Move(tmp, FilePath, overwrite: true);

@@ -9,6 +9,11 @@ public interface INotifications
     /// <summary>Cancels by number; an unknown number is ignored.</summary>
     void Cancel(int id);
     void CancelAll();
+    /// <summary>
+    /// Holds back storing until the returned scope is disposed, then stores every change made in it at once (a
+    /// schedule of many reminders costs one write). Scopes nest; changes are visible at once either way.
+    /// </summary>
+    IDisposable BeginBatch();
     IReadOnlyList<NotificationChannel> Channels { get; }
     /// <summary>Still waiting to fire, in the order scheduled.</summary>
     IReadOnlyList<ScheduledNotification> Scheduled { get; }

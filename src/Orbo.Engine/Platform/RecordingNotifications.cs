@@ -34,5 +34,8 @@ public sealed class RecordingNotifications : INotifications
         _scheduled.RemoveAll(s => s.Id == id);
     }
 
+    /// <summary>Nothing is stored, so there is nothing to hold back.</summary>
+    public IDisposable BeginBatch() => new NotificationBatch(static () => { });
+
     public void CancelAll() { foreach (var s in _scheduled) Cancelled.Add(s.Id); _scheduled.Clear(); }
 }

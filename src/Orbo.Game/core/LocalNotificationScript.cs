@@ -25,7 +25,14 @@ public sealed class LocalNotificationScript : Behaviour
         ("Show your proven ability to us", "Come back..."),
     };
 
-    protected override void Start() => SetRetentionNotifications();
+    // the schedule is written the frame after the level's build, which has enough to do in its own frame
+    protected override void Start() => StartRoutine(ScheduleNextFrame());
+
+    System.Collections.IEnumerator ScheduleNextFrame()
+    {
+        yield return null;
+        SetRetentionNotifications();
+    }
 
     public void SetRetentionNotifications()
     {
@@ -33,6 +40,8 @@ public sealed class LocalNotificationScript : Behaviour
         if (!gameData.notification) return;
         // (36 - hour) hours from now is tomorrow at noon plus the current minutes of the hour
         int baseMinutes = (36 - World.Clock.Now.Hour) * 60;
+        // ten reminders are one change of the schedule: stored once, not thirty times in the level's first frame
+        using var batch = World.Platform.Notifications.BeginBatch();
         for (int d = 1; d <= 10; d++)
             SetNotification(Retention[d - 1].title, Retention[d - 1].text, baseMinutes + 1440 * d, IconName, "retDay" + d);
     }
@@ -51,6 +60,7 @@ public sealed class LocalNotificationScript : Behaviour
     public void RemoveNotification()
     {
         var w = World;
+        using var batch = w.Platform.Notifications.BeginBatch();
         for (int d = 1; d <= 10; d++)
         {
             string id = "retDay" + d;

@@ -33,6 +33,31 @@ public sealed class NotificationTests : IDisposable
     }
 
     [Fact]
+    public void A_batch_stores_its_changes_once_when_the_outermost_scope_ends()
+    {
+        var first = new FileNotifications(_dir, _clock);
+        int kept = first.Schedule(Note("kept", _clock.Now.AddDays(1)));
+        var outer = first.BeginBatch();
+        using (first.BeginBatch())
+        {
+            first.Cancel(kept);
+            first.Schedule(Note("a", _clock.Now.AddDays(2)));
+        }
+        first.Schedule(Note("b", _clock.Now.AddDays(3)));
+        Assert.Equal(2, first.Scheduled.Count); // seen at once by the game
+        // nothing of the open batch is stored yet: a crash now keeps the schedule as it was
+        Assert.Equal("kept", Assert.Single(new FileNotifications(_dir, _clock).Scheduled).Notification.Title);
+
+        outer.Dispose();
+        outer.Dispose(); // a second end changes nothing
+        var stored = new FileNotifications(_dir, _clock).Scheduled;
+        Assert.Equal(new[] { "a", "b" }, stored.Select(n => n.Notification.Title));
+        // storing is back to every change at once
+        first.Schedule(Note("c", _clock.Now.AddDays(4)));
+        Assert.Equal(3, new FileNotifications(_dir, _clock).Scheduled.Count);
+    }
+
+    [Fact]
     public void Notifications_whose_time_came_are_reported_at_start_and_leave_the_schedule()
     {
         var first = new FileNotifications(_dir, _clock);

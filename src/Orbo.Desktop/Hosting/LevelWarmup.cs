@@ -1,0 +1,106 @@
+using Orbo.Engine;
+using Orbo.Game;
+
+namespace Orbo.Desktop.Hosting;
+
+/// <summary>
+/// The layout files and the first two levels, built once in a scratch world of its own on a background thread while
+/// the splash plays, and thrown away. The first build of a level in a run pays for loading its types, preparing its
+/// code and the first use of every helper it touches (80-150 ms in one frame); after this rehearsal the real build
+/// behind the fade, and the game's own check of the layouts, cost what any later build costs. The scratch world
+/// keeps everything in memory (no saves, no analytics file; its reminder schedule goes in a temporary folder), shares
+/// nothing with the game's world, and whatever goes wrong in it stays there.
+/// </summary>
+public sealed class LevelWarmup
+{
+    const string LevelScene = "Level";
+    const int FramesPlayed = 3;
+
+    readonly ManualResetEventSlim _done = new(false);
+    readonly int _level;
+    readonly int _seed;
+    readonly string _layoutFolder;
+
+    LevelWarmup(int level, int seed, string layoutFolder) { _level = level; _seed = seed; _layoutFolder = layoutFolder; }
+
+    /// <summary>The rehearsal has finished (or failed); the real level build is then as cheap as a later one.</summary>
+    public bool IsDone => _done.IsSet;
+
+    /// <summary>The level the scratch world started (its first attempt), once done; null if it never got that far.</summary>
+    public int? LevelBuilt { get; private set; }
+    /// <summary>Why the rehearsal stopped early, or null.</summary>
+    public string? Failure { get; private set; }
+
+    /// <summary>
+    /// Starts the rehearsal of <paramref name="level"/>, with the layouts of <paramref name="layoutFolder"/> (the
+    /// game's own), on a background thread (it never holds up the exit).
+    /// </summary>
+    public static LevelWarmup Begin(int level, int seed, string layoutFolder)
+    {
+        var warmup = new LevelWarmup(level, seed, layoutFolder);
+        var thread = new Thread(warmup.Run) { IsBackground = true, Name = "Level warm-up", Priority = ThreadPriority.BelowNormal };
+        thread.Start();
+        return warmup;
+    }
+
+    /// <summary>Waits at most <paramref name="timeout"/> for the rehearsal to end.</summary>
+    public bool Wait(TimeSpan timeout) => _done.Wait(timeout);
+
+    /// <summary>
+    /// The level the game will build first: the one asked for on the command line, else the record's next level
+    /// (a first run, or an unreadable record, starts at level 1).
+    /// </summary>
+    public static int FirstLevel(World world, int? requested)
+    {
+        if (requested is int asked) return asked;
+        var text = world.Prefs?.GetString(StartOperations.GameDatasKey, "") ?? "";
+        var record = new GameDatas();
+        return text.Length > 0 && GameDatasJson.TryRead(text, record) ? record.levelInd : 1;
+    }
+
+    void Run()
+    {
+        string? scratchDir = null;
+        try
+        {
+            var scratch = new World(_seed) { Headless = true };
+            // the reminders' schedule file is written in the level's first frame: rehearse that too, in a folder
+            // of its own that goes at the end
+            scratchDir = Directory.CreateTempSubdirectory("orbo-warmup-").FullName;
+            scratch.Platform.Notifications = new FileNotifications(scratchDir, scratch.Clock);
+            Orbo.Content.LevelVariantRegistry.Of(scratch).LayoutFolder = _layoutFolder;
+            Orbo.Content.OrboContent.Install(scratch);
+            // every layout once, as the game's own check does after this; a broken file is the game's to report
+            try { Orbo.Content.LevelVariantRegistry.Of(scratch).CheckLayouts(); }
+            catch (Orbo.Content.LevelLayoutException) { return; }
+            if (!scratch.Scenes.Has(LevelScene)) return;
+            // the first level, then the one after it: a level of another mode has first-use costs of its own
+            for (int level = _level; level <= _level + 1; level++)
+            {
+                GameSession.Of(scratch).StartLevel = level;
+                scratch.Scenes.LoadImmediate(LevelScene);
+                for (int i = 0; i < FramesPlayed; i++) scratch.Step(HeadlessRunner.FrameTime);
+            }
+            // and read back, as the game reads its own schedule during the splash
+            _ = new FileNotifications(scratchDir, scratch.Clock).Scheduled;
+            var attempts = GameSession.Of(scratch).Attempts;
+            if (attempts.Count > 0) LevelBuilt = attempts[0].Level;
+            if (scratch.Errors.Count > 0) Failure = scratch.Errors[0];
+        }
+        catch (Exception e)
+        {
+            // a rehearsal that fails costs the real build its first-use time, nothing more
+            Failure = e.GetType().Name + ": " + e.Message;
+            Log.Debug($"Level warm-up stopped: {e.GetType().Name}: {e.Message}");
+        }
+        finally
+        {
+            if (scratchDir != null)
+            {
+                try { Directory.Delete(scratchDir, recursive: true); }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Debug($"Level warm-up: cannot remove its folder ({e.Message})."); }
+            }
+            _done.Set();
+        }
+    }
+}
