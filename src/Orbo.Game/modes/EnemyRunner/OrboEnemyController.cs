@@ -146,28 +146,13 @@ public partial class OrboEnemyController : Behaviour
 
     public void CutSceneEnter()
     {
-        if (animator != null)
-        {
-            animator.SetFloat("X", 0f);
-            animator.SetFloat("Y", 0f);
-            animator.ApplyRootMotion = false;
-        }
-        if (_body != null)
-        {
-            _body.IsKinematic = true;
-            _body.Constraints = RigidbodyConstraints.FreezeRotation;
-        }
+        RunnerCutScene.Enter(animator, _body);
         run = false;
     }
 
     public void CutSceneExit()
     {
-        if (animator != null) animator.ApplyRootMotion = true;
-        if (_body != null)
-        {
-            _body.IsKinematic = false;
-            _body.Constraints = RigidbodyConstraints.FreezeRotationAndPositionY;
-        }
+        RunnerCutScene.Exit(animator, _body);
         run = true;
     }
 
