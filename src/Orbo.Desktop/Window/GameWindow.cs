@@ -43,6 +43,8 @@ public sealed unsafe class GameWindow : IDisposable
         // raylib carries on after a failed GLFW start and crashes in GL; say what is missing instead
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
             throw new InvalidOperationException("There is no display to open the window on (DISPLAY is not set). Run under xvfb-run, or use --headless.");
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")) && !DisplayProbe.XDisplayOpens())
+            throw new InvalidOperationException($"The display {Environment.GetEnvironmentVariable("DISPLAY")} cannot be opened. Run under xvfb-run, or use --headless.");
         RaylibLog.Install();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(WindowedRunner.DefaultWidth, WindowedRunner.DefaultHeight, "Orbo");

@@ -64,4 +64,16 @@ public sealed class HeadlessRunTests : IDisposable
         // headless draws nothing, so there is no drawing figure
         Assert.False(root.TryGetProperty("drawingMs", out _));
     }
+
+    [Theory]
+    [InlineData("", "DISPLAY is not set")]
+    [InlineData(":93917", "cannot be opened")]
+    public void A_window_without_a_display_to_open_stops_with_a_message_not_a_crash(string display, string says)
+    {
+        // the window library crashes in GL after it fails to start: the program must say what is missing first
+        var env = new Dictionary<string, string> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = "" };
+        var (code, output) = DesktopProcess.RunWith(env, "--frames", "5", "--data-dir", _dir);
+        Assert.True(code == 1, output);
+        Assert.Contains(says, output);
+    }
 }
