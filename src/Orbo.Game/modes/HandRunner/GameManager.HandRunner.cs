@@ -33,36 +33,31 @@ public sealed partial class GameManager
     void Pulse(HapticTypes kind) => _orboPrefab?.vibrationController?.Vibrate(kind);
 
     /// <summary>Lengthens and paints a nail, heals the finger's skin, on the player's hand and the woman's.</summary>
+    /// <summary>A finger's long nail of the level's shape, shown and painted; the short and bruised ones hidden.</summary>
+    static Finger? PaintNail(JewelleryHolder? hand, int fingerId, int shape, int ojeMaterialId)
+    {
+        var finger = HandLook.FingerOf(hand, fingerId);
+        if (finger == null) return null;
+        var nail = HandLook.At(finger.nailTypes, shape);
+        var m = HandLook.At(hand!.nailMaterials, ojeMaterialId);
+        HandLook.Show(nail?.nailLong, true);
+        HandLook.Show(nail?.nailShort, false);
+        HandLook.Show(finger.nailPurple, false);
+        HandLook.Paint(nail?.nailLong, m);
+        HandLook.Paint(nail?.nailShort, m);
+        return finger;
+    }
+
     public void MakeOje(int fingerId, int ojeMaterialId)
     {
         Pulse(HapticTypes.LightImpact);
         int shape = _levelManager?.nailTypeId ?? 0;
         int skin = _levelManager?.skinTypeId ?? 0;
         var mine = PlayerJewellery;
-        var finger = HandLook.FingerOf(mine, fingerId);
-        if (finger != null)
-        {
-            var nail = HandLook.At(finger.nailTypes, shape);
-            var m = HandLook.At(mine!.nailMaterials, ojeMaterialId);
-            HandLook.Show(nail?.nailLong, true);
-            HandLook.Show(nail?.nailShort, false);
-            HandLook.Show(finger.nailPurple, false);
-            HandLook.Paint(nail?.nailLong, m);
-            HandLook.Paint(nail?.nailShort, m);
-            HandLook.Paint(finger.morluk, HandLook.At(mine.handMaterials, skin));
-        }
-        var hers = WomanJewellery;
-        var herFinger = HandLook.FingerOf(hers, fingerId);
-        if (herFinger != null)
-        {
-            var nail = HandLook.At(herFinger.nailTypes, shape);
-            var m = HandLook.At(hers!.nailMaterials, ojeMaterialId);
-            HandLook.Show(nail?.nailLong, true);
-            HandLook.Show(nail?.nailShort, false);
-            HandLook.Show(herFinger.nailPurple, false);
-            HandLook.Paint(nail?.nailLong, m);
-            HandLook.Paint(nail?.nailShort, m);
-        }
+        var finger = PaintNail(mine, fingerId, shape, ojeMaterialId);
+        if (finger != null) HandLook.Paint(finger.morluk, HandLook.At(mine!.handMaterials, skin));
+        // her hand mirrors the player's
+        PaintNail(WomanJewellery, fingerId, shape, ojeMaterialId);
         HandLook.Play(finger?.nailParticleFX);
         WomanBigMakeHappy();
     }
