@@ -32,7 +32,18 @@ public sealed partial class PhysicsWorld
         public JBody Body1, Body2;
         public Vector3 Velocity1, Velocity2;
         public bool Begin;
+        public int Seq;        // the order it was heard in
+        public ulong SortKey;  // the pair of colliders it is about (ulong.MaxValue: none)
+        public Collider? A, B;
     }
+
+    // Jitter2 finds touching pairs in an order that changes from one process to the next (its pair set is hashed
+    // with the runtime's per-process seed), so contacts are handed on in the order of their colliders, and the
+    // notes of one pair in the order they were heard: the same input gives the same callbacks in every run.
+    static readonly Comparison<ContactNote> ByPairThenSeq = static (x, y) =>
+        x.SortKey != y.SortKey ? x.SortKey.CompareTo(y.SortKey) : x.Seq.CompareTo(y.Seq);
+    static readonly Comparison<IDynamicTreeProxy> ByColliderId = static (x, y) => ProxyOrder(x).CompareTo(ProxyOrder(y));
+    static long ProxyOrder(IDynamicTreeProxy p) => p is ColliderShape cs ? cs.Collider._id : long.MaxValue;
 
     readonly struct ProxySink : ISink<IDynamicTreeProxy>
     {
@@ -73,6 +84,8 @@ public sealed partial class PhysicsWorld
             var box = cs.WorldBoundingBox;
             var sink = _sink;
             tree.Query(ref sink, in box);
+            // the tree's shape, and so the order it lists what it holds, differs between processes (see ByColliderId)
+            if (_proxies.Count > 1) _proxies.Sort(ByColliderId);
             for (int i = 0; i < _proxies.Count; i++)
             {
                 if (_proxies[i] is not ColliderShape os) continue;
@@ -171,7 +184,7 @@ public sealed partial class PhysicsWorld
         _contacts.Add(new ContactNote
         {
             Arbiter = a, Body1 = a.Body1, Body2 = a.Body2, Begin = begin,
-            Velocity1 = a.Body1.Velocity, Velocity2 = a.Body2.Velocity,
+            Velocity1 = a.Body1.Velocity, Velocity2 = a.Body2.Velocity, Seq = _contacts.Count,
         });
     }
 
@@ -191,11 +204,30 @@ public sealed partial class PhysicsWorld
 
     void BuildContactEvents()
     {
+        if (_contacts.Count > 1)
+        {
+            for (int i = 0; i < _contacts.Count; i++)
+            {
+                var n = _contacts[i];
+                n.A = ColliderOf(n.Body1);
+                n.B = ColliderOf(n.Body2);
+                n.SortKey = n.A == null || n.B == null ? ulong.MaxValue : Key(n.A, n.B);
+                _contacts[i] = n;
+            }
+            _contacts.Sort(ByPairThenSeq);
+        }
+        else if (_contacts.Count == 1)
+        {
+            var n = _contacts[0];
+            n.A = ColliderOf(n.Body1);
+            n.B = ColliderOf(n.Body2);
+            _contacts[0] = n;
+        }
         for (int i = 0; i < _contacts.Count; i++)
         {
             var n = _contacts[i];
-            var a = ColliderOf(n.Body1);
-            var b = ColliderOf(n.Body2);
+            var a = n.A;
+            var b = n.B;
             if (a == null || b == null) continue;
             Vector3 point = (n.Body1.Position + n.Body2.Position) * 0.5f;
             Vector3 normal = Vector3.Normalize((Vector3)(n.Body1.Position - n.Body2.Position) + new Vector3(0, 1e-6f, 0));

@@ -327,6 +327,7 @@ public sealed partial class PhysicsWorld
         rb._tf._physicsWatchers++;
         rb._colliderCount = 0;
         rb._listIdx = _bodies.Count;
+        rb._joinOrder = _nextBodyOrder++;
         _bodies.Add(rb);
         rb.ApplySettings();
         SetMass(rb);
@@ -509,15 +510,43 @@ public sealed partial class PhysicsWorld
             WriteBack(rb);
         }
         _moveRequests.Clear();
-        // only awake bodies can have moved
+        // only awake bodies can have moved. Jitter2 keeps them in the order they woke, which follows its pair
+        // order and so differs between processes; they are written back in the order they joined the world, so a
+        // body under another body, and the trigger pass after this, see the same sequence in every run
         var active = _j.RigidBodies.Active;
-        for (int i = 0; i < active.Length; i++)
+        if (!SameAsLastAwake(active))
         {
-            if (active[i].Tag is not Rigidbody rb || rb._body != active[i]) continue;
+            _awakeSource.Clear();
+            _awake.Clear();
+            for (int i = 0; i < active.Length; i++)
+            {
+                _awakeSource.Add(active[i]);
+                if (active[i].Tag is Rigidbody rb && rb._body == active[i]) _awake.Add(rb);
+            }
+            if (_awake.Count > 1) System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_awake).Sort(ByJoinOrder);
+        }
+        for (int i = 0; i < _awake.Count; i++)
+        {
+            var rb = _awake[i];
+            if (rb._body == null || rb._body.Tag != rb) continue;
             rb.EnforceFreezes();
             WriteBack(rb);
         }
     }
+
+    // the awake list changes only when bodies wake, sleep, join or leave: while it stays the same, so does its order
+    bool SameAsLastAwake(ReadOnlySpan<JBody> active)
+    {
+        if (active.Length != _awakeSource.Count) return false;
+        for (int i = 0; i < active.Length; i++)
+            if (!ReferenceEquals(active[i], _awakeSource[i])) return false;
+        return true;
+    }
+
+    readonly List<JBody> _awakeSource = new();
+    readonly List<Rigidbody> _awake = new();
+    int _nextBodyOrder;
+    static readonly Comparison<Rigidbody> ByJoinOrder = static (x, y) => x._joinOrder.CompareTo(y._joinOrder);
 
     void WriteBack(Rigidbody rb)
     {

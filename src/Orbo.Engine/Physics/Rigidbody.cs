@@ -31,6 +31,7 @@ public sealed class Rigidbody : Behaviour
     internal Quaternion? _rotTarget;
     internal int _colliderCount;
     internal int _listIdx = -1;
+    internal int _joinOrder; // when it joined its world: the order bodies are written back in
     internal Transform? _tf; // cached for the per-step change checks
 
     public float Mass
