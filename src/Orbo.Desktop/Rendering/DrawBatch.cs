@@ -23,6 +23,15 @@ public sealed class DrawBatch
     public Matrix4x4[] Matrices = new Matrix4x4[16];
     public int Count;
     public int IdleFrames;
+    /// <summary>Squared distance from the eye to the nearest piece this frame, for drawing near batches first.</summary>
+    public float Nearest = float.MaxValue;
+    public bool Floor;
+
+    public void Add(in Matrix4x4 m, float distance)
+    {
+        if (distance < Nearest) Nearest = distance;
+        Add(m);
+    }
 
     public void Add(in Matrix4x4 m)
     {

@@ -6,7 +6,7 @@ namespace Orbo.Desktop.Rendering;
 /// <summary>
 /// The one surface shader: a directional light with wrapped (soft) diffuse, a sky/ground ambient, a faint
 /// highlight, emission, and distance haze towards the sky colour. GLSL 330, so Mesa's software GL runs it.
-/// One copy reads a per-instance matrix for batched draws.
+/// It comes in four programs: for one matrix or a batch of per-instance matrices, each with and without a texture.
 /// </summary>
 public sealed unsafe class LitShader : IDisposable
 {
@@ -47,19 +47,22 @@ public sealed unsafe class LitShader : IDisposable
         out vec3 fragNormal;
         void main()
         {
-            fragPosition = vec3(instanceTransform * vec4(vertexPosition, 1.0));
+            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            fragPosition = world.xyz;
             fragTexCoord = vertexTexCoord;
             fragColor = vertexColor;
             // the cofactor matrix is the inverse transpose up to scale: right for stretched shapes, cheap per vertex
             mat3 m = mat3(instanceTransform);
             mat3 cofactor = mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1]));
             fragNormal = normalize(cofactor * vertexNormal);
-            gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);
+            // one matrix-vector product per matrix, never a matrix-matrix product per vertex
+            gl_Position = mvp * world;
         }
         """;
 
+    // the software rasteriser runs this for every pixel: no texture read where the surface has none, powers as
+    // products, and the eye distance worked out once for the highlight, the rim and the haze
     const string Fragment = """
-        #version 330
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec4 fragColor;
@@ -78,45 +81,57 @@ public sealed unsafe class LitShader : IDisposable
         out vec4 finalColor;
         void main()
         {
+        #ifdef TEXTURED
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+        #else
+            vec4 base = colDiffuse * fragColor;
+        #endif
             vec3 n = normalize(fragNormal);
             if (!gl_FrontFacing) n = -n;
             vec3 toLight = -lightDir;
             float d = dot(n, toLight);
             float wrapped = clamp((d + 0.35) / 1.35, 0.0, 1.0);
             vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
-            vec3 v = normalize(viewPos - fragPosition);
+            vec3 toEye = viewPos - fragPosition;
+            float eye2 = max(dot(toEye, toEye), 1e-8);
+            vec3 v = toEye * inversesqrt(eye2);
             vec3 h = normalize(v + toLight);
-            float specular = pow(max(dot(n, h), 0.0), 40.0) * 0.18 * step(0.0, d);
-            float rim = pow(1.0 - max(dot(n, v), 0.0), 3.0) * 0.12;
+            float s = max(dot(n, h), 0.0);
+            float s2 = s * s;
+            float s8 = s2 * s2; s8 *= s8;
+            float s32 = s8 * s8; s32 *= s32;
+            float specular = s32 * s8 * 0.18 * step(0.0, d);
+            float r = 1.0 - max(dot(n, v), 0.0);
+            float rim = r * r * r * 0.12;
             vec3 lit = base.rgb * (ambient + lightColor * wrapped) + lightColor * specular + ambientSky * rim;
             lit += base.rgb * emission;
             vec3 colour = mix(lit, base.rgb, unlit);
-            float dist = length(viewPos - fragPosition) * fogDensity;
-            float haze = 1.0 - exp(-dist * dist);
+            float haze = 1.0 - exp(-eye2 * fogDensity * fogDensity);
             colour = mix(colour, fogColor, clamp(haze, 0.0, 1.0) * (1.0 - unlit));
             finalColor = vec4(colour, base.a);
         }
         """;
 
-    public Shader Single { get; }
-    public Shader Instanced { get; }
-    readonly int[] _emission = new int[2], _unlit = new int[2];
-    readonly int[] _lightDir = new int[2], _lightColor = new int[2], _sky = new int[2], _ground = new int[2], _view = new int[2], _fog = new int[2], _fogDensity = new int[2];
+    const int Variants = 4;
+    // [instanced * 2 + textured]
+    readonly Shader[] _shaders = new Shader[Variants];
+    readonly int[] _emission = new int[Variants], _unlit = new int[Variants];
+    readonly int[] _lightDir = new int[Variants], _lightColor = new int[Variants], _sky = new int[Variants], _ground = new int[Variants], _view = new int[Variants], _fog = new int[Variants], _fogDensity = new int[Variants];
 
     public LitShader()
     {
-        Single = Raylib.LoadShaderFromMemory(VertexSingle, Fragment);
-        Instanced = Raylib.LoadShaderFromMemory(VertexInstanced, Fragment);
-        var inst = Instanced;
-        // raylib sends batched matrices to the attribute at the model-matrix slot
-        inst.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(inst, "instanceTransform");
-        var single = Single;
-        single.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(single, "matModel");
-        single.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(single, "matNormal");
-        for (int i = 0; i < 2; i++)
+        for (int i = 0; i < Variants; i++)
         {
-            var s = i == 0 ? Single : Instanced;
+            bool instanced = i >= 2, textured = (i & 1) != 0;
+            var s = Raylib.LoadShaderFromMemory(instanced ? VertexInstanced : VertexSingle, "#version 330\n" + (textured ? "#define TEXTURED\n" : "") + Fragment);
+            // raylib sends batched matrices to the attribute at the model-matrix slot
+            if (instanced) s.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(s, "instanceTransform");
+            else
+            {
+                s.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(s, "matModel");
+                s.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(s, "matNormal");
+            }
+            _shaders[i] = s;
             _emission[i] = Raylib.GetShaderLocation(s, "emission");
             _unlit[i] = Raylib.GetShaderLocation(s, "unlit");
             _lightDir[i] = Raylib.GetShaderLocation(s, "lightDir");
@@ -129,14 +144,24 @@ public sealed unsafe class LitShader : IDisposable
         }
     }
 
-    public bool Ready => Single.Id > 0 && Instanced.Id > 0 && Raylib.IsShaderValid(Single) && Raylib.IsShaderValid(Instanced);
+    public bool Ready
+    {
+        get
+        {
+            for (int i = 0; i < Variants; i++) if (_shaders[i].Id == 0 || !Raylib.IsShaderValid(_shaders[i])) return false;
+            return true;
+        }
+    }
+
+    /// <summary>The program for a draw: one matrix or a batch of them, with or without a texture to read.</summary>
+    public Shader For(bool instanced, bool textured) => _shaders[(instanced ? 2 : 0) + (textured ? 1 : 0)];
 
     /// <summary>Frame-wide values, in raylib's space.</summary>
     public void SetFrame(Vector3 lightDir, Vector3 lightColor, Vector3 sky, Vector3 ground, Vector3 viewPos, Vector3 fog, float fogDensity)
     {
-        for (int i = 0; i < 2; i++)
+        for (int i = 0; i < Variants; i++)
         {
-            var s = i == 0 ? Single : Instanced;
+            var s = _shaders[i];
             Raylib.SetShaderValue(s, _lightDir[i], lightDir, ShaderUniformDataType.Vec3);
             Raylib.SetShaderValue(s, _lightColor[i], lightColor, ShaderUniformDataType.Vec3);
             Raylib.SetShaderValue(s, _sky[i], sky, ShaderUniformDataType.Vec3);
@@ -147,17 +172,16 @@ public sealed unsafe class LitShader : IDisposable
         }
     }
 
-    public void SetSurface(bool instanced, float emission, bool unlit)
+    public void SetSurface(bool instanced, bool textured, float emission, bool unlit)
     {
-        int i = instanced ? 1 : 0;
-        var s = instanced ? Instanced : Single;
+        int i = (instanced ? 2 : 0) + (textured ? 1 : 0);
+        var s = _shaders[i];
         Raylib.SetShaderValue(s, _emission[i], emission, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(s, _unlit[i], unlit ? 1f : 0f, ShaderUniformDataType.Float);
     }
 
     public void Dispose()
     {
-        Raylib.UnloadShader(Single);
-        Raylib.UnloadShader(Instanced);
+        for (int i = 0; i < Variants; i++) if (_shaders[i].Id > 0) Raylib.UnloadShader(_shaders[i]);
     }
 }

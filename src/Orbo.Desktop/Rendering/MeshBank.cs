@@ -11,6 +11,8 @@ namespace Orbo.Desktop.Rendering;
 public sealed unsafe class MeshBank : IDisposable
 {
     readonly GpuMesh[] _primitives = new GpuMesh[(int)MeshShape.Custom];
+    // coarser copies of the round shapes, [shape * (Details - 1) + detail - 1]; boxes and planes keep the full one
+    readonly GpuMesh[] _coarse = new GpuMesh[(int)MeshShape.Custom * (PrimitiveMeshes.Details - 1)];
     readonly Dictionary<Engine.Mesh, GpuMesh> _generated = new(ReferenceEqualityComparer.Instance);
     readonly List<Engine.Mesh> _stale = new();
     int _nextId;
@@ -18,10 +20,20 @@ public sealed unsafe class MeshBank : IDisposable
 
     public MeshBank()
     {
-        for (int s = 0; s < _primitives.Length; s++) _primitives[s] = Upload(PrimitiveMeshes.For((MeshShape)s));
+        for (int s = 0; s < _primitives.Length; s++)
+        {
+            var shape = (MeshShape)s;
+            _primitives[s] = Upload(PrimitiveMeshes.For(shape));
+            for (int d = 1; d < PrimitiveMeshes.Details; d++)
+                _coarse[s * (PrimitiveMeshes.Details - 1) + d - 1] = PrimitiveMeshes.IsRound(shape) ? Upload(PrimitiveMeshes.For(shape, d)) : _primitives[s];
+        }
     }
 
     public GpuMesh Primitive(MeshShape shape) => _primitives[(int)shape];
+
+    /// <summary>A primitive at a level of detail; 0 (or a shape without coarser copies) is the full mesh.</summary>
+    public GpuMesh Primitive(MeshShape shape, int detail) =>
+        detail <= 0 ? _primitives[(int)shape] : _coarse[(int)shape * (PrimitiveMeshes.Details - 1) + Math.Min(detail, PrimitiveMeshes.Details - 1) - 1];
 
     public GpuMesh? For(MeshRenderer r) => r.Shape != MeshShape.Custom ? _primitives[(int)r.Shape] : r.Mesh == null ? null : ForMesh(r.Mesh);
 
@@ -129,6 +141,8 @@ public sealed unsafe class MeshBank : IDisposable
     public void Dispose()
     {
         foreach (var p in _primitives) if (p != null) Unload(p);
+        for (int i = 0; i < _coarse.Length; i++)
+            if (_coarse[i] != null && _coarse[i] != _primitives[i / (PrimitiveMeshes.Details - 1)]) Unload(_coarse[i]);
         foreach (var g in _generated.Values) Unload(g);
         _generated.Clear();
     }

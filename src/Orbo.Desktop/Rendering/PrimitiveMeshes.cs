@@ -9,16 +9,36 @@ namespace Orbo.Desktop.Rendering;
 /// </summary>
 public static class PrimitiveMeshes
 {
-    public static Engine.Mesh For(MeshShape shape) => shape switch
+    /// <summary>How many levels of detail the round shapes come in: 0 is the full one, each next is coarser.</summary>
+    public const int Details = 3;
+
+    static readonly int[] RoundSegments = { 20, 12, 8 };
+    static readonly int[] RoundRings = { 12, 8, 6 };
+    static readonly int[] SideSegments = { 24, 14, 9 };
+
+    public static Engine.Mesh For(MeshShape shape) => For(shape, 0);
+
+    /// <summary>
+    /// The shape at a level of detail (0 to <see cref="Details"/> - 1). Coarser copies are for shapes that are small
+    /// on screen, where the outline moves by under a pixel; boxes and planes have only the one.
+    /// </summary>
+    public static Engine.Mesh For(MeshShape shape, int detail)
     {
-        MeshShape.Box => Box(),
-        MeshShape.Sphere => Capsule(0.5f, 0f, 20, 12),
-        MeshShape.Capsule => Capsule(0.5f, 1f, 20, 12),
-        MeshShape.Cylinder => Cylinder(0.5f, 0.5f, 2f, 24),
-        MeshShape.Cone => Cylinder(0.5f, 0f, 1f, 24),
-        MeshShape.Plane => Plane(),
-        _ => Box(),
-    };
+        int d = Math.Clamp(detail, 0, Details - 1);
+        return shape switch
+        {
+            MeshShape.Box => Box(),
+            MeshShape.Sphere => Capsule(0.5f, 0f, RoundSegments[d], RoundRings[d]),
+            MeshShape.Capsule => Capsule(0.5f, 1f, RoundSegments[d], RoundRings[d]),
+            MeshShape.Cylinder => Cylinder(0.5f, 0.5f, 2f, SideSegments[d]),
+            MeshShape.Cone => Cylinder(0.5f, 0f, 1f, SideSegments[d]),
+            MeshShape.Plane => Plane(),
+            _ => Box(),
+        };
+    }
+
+    /// <summary>Whether the shape has coarser copies at all.</summary>
+    public static bool IsRound(MeshShape shape) => shape is MeshShape.Sphere or MeshShape.Capsule or MeshShape.Cylinder or MeshShape.Cone;
 
     sealed class Builder
     {

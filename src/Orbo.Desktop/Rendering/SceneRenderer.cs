@@ -23,6 +23,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     readonly TextureBank _textures;
     readonly LitShader _shader;
     Raylib_cs.Material _single, _instanced;
+    readonly uint _white;
     readonly Dictionary<BatchKey, DrawBatch> _batches = new();
     readonly List<DrawBatch> _order = new();
     readonly List<BatchKey> _dropKeys = new();
@@ -38,6 +39,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     int _rigFrame;
     readonly DrawBatch[] _blobs = new DrawBatch[ShadowBands];
     readonly SeeThroughComparer _comparer = new();
+    readonly NearFirst _nearFirst = new();
     readonly DrawBatch _seeThroughRun;
     EffectsRenderer? _effects;
     readonly WorldTextRenderer _texts;
@@ -51,7 +53,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         if (!_shader.Ready) Log.Warn("The lighting shader did not compile; drawing with raylib's default shader");
         _single = Raylib.LoadMaterialDefault();
         _instanced = Raylib.LoadMaterialDefault();
-        if (_shader.Ready) { _single.Shader = _shader.Single; _instanced.Shader = _shader.Instanced; }
+        if (_shader.Ready) { _single.Shader = _shader.For(false, false); _instanced.Shader = _shader.For(true, false); }
+        _white = textures.White.Id;
         _seeThroughRun = new DrawBatch(default, default, default, 0, false);
         for (int i = 0; i < ShadowBands; i++)
             _blobs[i] = new DrawBatch(_meshes.Primitive(MeshShape.Plane).Parts[0], new Raylib_cs.Color(20, 24, 40, 120 * (ShadowBands - i) / ShadowBands), textures.Blob, 0, true);
@@ -107,7 +110,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         DrawCalls = 0;
         Instances = 0;
         SetLighting(world, view);
-        Collect(world, view);
+        Collect(world, view, viewHeightPixels);
         DrawOpaque();
         DrawShadows();
         _texts.Draw(world, view, viewHeightPixels);
@@ -140,9 +143,11 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         public Vector3 Eye, Forward, Right, Up;
         public float Near, Far, TanX, TanY, GrowX, GrowY;
+        /// <summary>Pixels one metre spans at one metre's depth (perspective) or at any depth (orthographic).</summary>
+        public float PixelsPerUnit;
         public bool Perspective;
 
-        public static Frustum Of(in CameraView v)
+        public static Frustum Of(in CameraView v, float viewHeightPixels)
         {
             float tanY = MathF.Tan(Math.Clamp(v.FieldOfView, 1f, 179f) * 0.5f * Mathx.Deg2Rad);
             float tanX = tanY * (v.Aspect > 0 ? v.Aspect : 0.5625f);
@@ -155,7 +160,17 @@ public sealed unsafe class SceneRenderer : IDisposable
                 // a sphere clears a side plane only by its radius measured across the slanted plane
                 GrowX = MathF.Sqrt(1 + tanX * tanX), GrowY = MathF.Sqrt(1 + tanY * tanY),
                 Perspective = !v.Orthographic,
+                PixelsPerUnit = viewHeightPixels * 0.5f / (v.Orthographic ? MathF.Max(0.01f, v.OrthographicSize) : tanY),
             };
+        }
+
+        /// <summary>How many pixels a radius at this point spans on screen.</summary>
+        public float PixelRadius(Vector3 centre, float radius)
+        {
+            if (!Perspective) return radius * PixelsPerUnit;
+            float z = Vector3.Dot(centre - Eye, Forward);
+            // anything reaching past the eye's plane may fill the view
+            return z <= radius ? float.MaxValue : radius / z * PixelsPerUnit;
         }
 
         public bool Sees(Vector3 centre, float radius)
@@ -172,11 +187,11 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     public int Culled { get; private set; }
 
-    void Collect(World world, in CameraView view)
+    void Collect(World world, in CameraView view, float viewHeightPixels)
     {
-        var frustum = Frustum.Of(view);
+        var frustum = Frustum.Of(view, viewHeightPixels);
         Culled = 0;
-        foreach (var b in _order) b.Count = 0;
+        foreach (var b in _order) { b.Count = 0; b.Nearest = float.MaxValue; }
         _order.Clear();
         _seeThroughCount = 0;
         _floorCount = 0;
@@ -192,10 +207,14 @@ public sealed unsafe class SceneRenderer : IDisposable
             var gpu = _meshes.For(r);
             if (gpu == null) continue;
             var m = r.DrawMatrix;
-            if (!NoteBounds(r, gpu, m, frustum)) { Culled++; continue; }
-            var rl = Handedness.Matrix(m);
+            if (!NoteBounds(r, gpu, m, frustum, out var centre, out var extent, out bool floor)) { Culled++; continue; }
             var mats = r.Materials;
             if (mats.Count == 0) continue;
+            float distance = Vector3.DistanceSquared(centre, view.Position);
+            // round shapes small on screen are drawn from a coarser copy (one material slot, so the parts stay aligned)
+            if (r.Shape != MeshShape.Custom && PrimitiveMeshes.IsRound(r.Shape))
+                gpu = _meshes.Primitive(r.Shape, DetailFor(frustum.PixelRadius(centre, MathF.Max(extent.X, MathF.Max(extent.Y, extent.Z)))));
+            var rl = Handedness.Matrix(m);
             for (int p = 0; p < gpu.Parts.Length; p++)
             {
                 var mat = mats[p < mats.Count ? p : mats.Count - 1];
@@ -207,17 +226,31 @@ public sealed unsafe class SceneRenderer : IDisposable
                     AddSeeThrough(view, m, rl, gpu.Parts[p], colour, tex, mat.Emission, mat.Unlit);
                     continue;
                 }
-                var key = new BatchKey(gpu.Id, p, Pack(colour), tex.Id, mat.Emission, mat.Unlit);
+                var key = new BatchKey(gpu.Id, p, Pack(colour), tex.Id, mat.Emission, mat.Unlit, floor);
                 if (!_batches.TryGetValue(key, out var batch))
                 {
-                    batch = new DrawBatch(gpu.Parts[p], colour, tex, mat.Emission, mat.Unlit);
+                    batch = new DrawBatch(gpu.Parts[p], colour, tex, mat.Emission, mat.Unlit) { Floor = floor };
                     _batches[key] = batch;
                 }
                 if (batch.Count == 0) _order.Add(batch);
-                batch.Add(rl);
+                batch.Add(rl, distance);
             }
         }
+        // near things first and floors last, so the depth test spares the pixels they hide from shading
+        _order.Sort(_nearFirst);
         ForgetIdleBatches();
+    }
+
+    /// <summary>The detail a round shape of this on-screen radius needs: coarser copies move its outline by under a pixel.</summary>
+    static int DetailFor(float pixelRadius) => pixelRadius > 26f ? 0 : pixelRadius > 11f ? 1 : 2;
+
+    sealed class NearFirst : IComparer<DrawBatch>
+    {
+        public int Compare(DrawBatch? a, DrawBatch? b)
+        {
+            if (a!.Floor != b!.Floor) return a.Floor ? 1 : -1;
+            return a.Nearest.CompareTo(b.Nearest);
+        }
     }
 
     /// <summary>Batches unused for a while go, so recoloured or destroyed objects do not pile up keys.</summary>
@@ -249,7 +282,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>Notes floors and shadow casters; false when the object is outside the view.</summary>
-    bool NoteBounds(MeshRenderer r, GpuMesh gpu, in Matrix4x4 m, in Frustum frustum)
+    bool NoteBounds(MeshRenderer r, GpuMesh gpu, in Matrix4x4 m, in Frustum frustum, out Vector3 centre, out Vector3 extent, out bool floor)
     {
         var centreLocal = (gpu.BoundsMin + gpu.BoundsMax) * 0.5f;
         var ext = (gpu.BoundsMax - gpu.BoundsMin) * 0.5f;
@@ -258,10 +291,13 @@ public sealed unsafe class SceneRenderer : IDisposable
             MathF.Abs(m.M11) * ext.X + MathF.Abs(m.M21) * ext.Y + MathF.Abs(m.M31) * ext.Z,
             MathF.Abs(m.M12) * ext.X + MathF.Abs(m.M22) * ext.Y + MathF.Abs(m.M32) * ext.Z,
             MathF.Abs(m.M13) * ext.X + MathF.Abs(m.M23) * ext.Y + MathF.Abs(m.M33) * ext.Z);
+        centre = c;
+        extent = e;
+        floor = false;
         var b = new Bounds { Min = c - e, Max = c + e };
         if (!frustum.Sees(c, e.Length())) return false;
         float w = e.X * 2, h = e.Y * 2, d = e.Z * 2;
-        bool floor = w >= 2.5f && d >= 2.5f && h <= 0.6f * MathF.Min(w, d);
+        floor = w >= 2.5f && d >= 2.5f && h <= 0.6f * MathF.Min(w, d);
         if (floor)
         {
             if (_floorCount == _floors.Length) Array.Resize(ref _floors, _floorCount * 2);
@@ -371,7 +407,12 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     public void DrawOne(Raylib_cs.Mesh mesh, Raylib_cs.Color colour, Texture2D tex, float emission, bool unlit, in Matrix4x4 m)
     {
-        if (_shader.Ready) _shader.SetSurface(false, emission, unlit);
+        if (_shader.Ready)
+        {
+            bool textured = tex.Id != _white;
+            _single.Shader = _shader.For(false, textured);
+            _shader.SetSurface(false, textured, emission, unlit);
+        }
         _single.Maps[(int)MaterialMapIndex.Albedo].Color = colour;
         _single.Maps[(int)MaterialMapIndex.Albedo].Texture = tex;
         Raylib.DrawMesh(mesh, _single, m);
@@ -381,7 +422,9 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     public void DrawInstanced(Raylib_cs.Mesh mesh, Raylib_cs.Color colour, Texture2D tex, float emission, bool unlit, Matrix4x4[] matrices, int count)
     {
-        _shader.SetSurface(true, emission, unlit);
+        bool textured = tex.Id != _white;
+        _instanced.Shader = _shader.For(true, textured);
+        _shader.SetSurface(true, textured, emission, unlit);
         _instanced.Maps[(int)MaterialMapIndex.Albedo].Color = colour;
         _instanced.Maps[(int)MaterialMapIndex.Albedo].Texture = tex;
         fixed (Matrix4x4* p = matrices) Raylib.DrawMeshInstanced(mesh, _instanced, p, count);
