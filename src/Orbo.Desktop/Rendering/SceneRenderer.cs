@@ -442,6 +442,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        _texts.Dispose();
         _shader.Dispose();
         _meshes.Dispose();
     }

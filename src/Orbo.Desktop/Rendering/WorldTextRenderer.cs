@@ -7,12 +7,17 @@ namespace Orbo.Desktop.Rendering;
 
 /// <summary>
 /// World-space texts (gate labels, price tags, keypad screens) drawn in the scene itself: in the object's x-y plane,
-/// readable from a camera looking along +z (or turned to the camera), hidden by whatever stands in front.
+/// readable from a camera looking along +z (or turned to the camera), hidden by whatever stands in front. Each label
+/// is drawn once into an image of its own (see <see cref="LabelImage"/>) and shown as one quad, so a steady label
+/// costs the scene one textured quad instead of its letters five times over.
 /// </summary>
-public sealed unsafe class WorldTextRenderer
+public sealed unsafe class WorldTextRenderer : IDisposable
 {
+    const int GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlOne = 1, GlFuncAdd = 0x8006;
+
     readonly FontBank _fonts;
     readonly Dictionary<TextMesh, TextLayout> _layouts = new(ReferenceEqualityComparer.Instance);
+    readonly Dictionary<TextMesh, LabelImage> _images = new(ReferenceEqualityComparer.Instance);
     readonly List<TextMesh> _stale = new();
     int _frame;
 
@@ -29,7 +34,8 @@ public sealed unsafe class WorldTextRenderer
         {
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableBackfaceCulling();
-            Rlgl.DisableDepthMask(); // outline copies and letters lie in one plane: test depth, do not write it
+            Rlgl.DisableDepthMask(); // labels are see-through at their edges: test depth, do not write it
+            Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
             // texts hidden by what stands in front first, then those drawn over everything, each group in one batch
             int onTop = DrawPass(set, view, viewHeightPixels, onTop: false);
             if (onTop > 0)
@@ -41,6 +47,7 @@ public sealed unsafe class WorldTextRenderer
                 Rlgl.EnableDepthTest();
             }
             Rlgl.DrawRenderBatchActive();
+            Rlgl.SetBlendMode(BlendMode.Alpha);
             Rlgl.EnableDepthMask();
             Rlgl.EnableBackfaceCulling();
         }
@@ -83,16 +90,27 @@ public sealed unsafe class WorldTextRenderer
             // off to the side of the view (a label is at most a few lines tall and some characters wide)
             float reach = worldHeight * grow * (2f + 0.6f * t.text.Length);
             if (MathF.Abs(Vector3.Dot(d, right)) > depth * tanSide + reach) continue;
-            DrawOne(t, view, FontBank.SourceSize(Math.Min(screenPx, 160f)), grow);
+            DrawOne(t, view, FontBank.SourceSize(Math.Min(screenPx, 160f)), grow, depthTested: !onTop);
         }
         return others;
     }
 
-    void DrawOne(TextMesh t, in CameraView view, float px, float grow)
+    void DrawOne(TextMesh t, in CameraView view, float px, float grow, bool depthTested)
     {
         if (!_layouts.TryGetValue(t, out var layout)) { layout = new TextLayout(); _layouts[t] = layout; }
         if (!layout.Matches(t.text, px, 0, t.Bold, false)) layout.Build(_fonts, t.text, px, 0, t.Bold, false);
         layout.LastUsedFrame = _frame;
+        var (col, row) = t.Alignment.Cell();
+        if (!_images.TryGetValue(t, out var image)) { image = new LabelImage(); _images[t] = image; }
+        image.LastUsedFrame = _frame;
+        // the text's own fading rides on the quad's tint, so a label fading in or out is not drawn again every frame
+        var colour = SceneRenderer.ToRaylib(t.Color.WithAlpha(1f));
+        var effectColour = SceneRenderer.ToRaylib(t.EffectColor);
+        if (!image.Matches(t.text, px, t.Bold, Pack(colour), t.Effect, Pack(effectColour), col))
+        {
+            Paint(image, layout, t, px, colour, effectColour, col, depthTested);
+            image.Remember(t.text, px, t.Bold, Pack(colour), t.Effect, Pack(effectColour), col);
+        }
 
         // text pixels (x right, y down) → the object's plane: one line of px pixels is Size world units tall
         float k = t.Size * grow / px;
@@ -101,42 +119,106 @@ public sealed unsafe class WorldTextRenderer
             : t.Transform.LocalToWorld;
         var m = Matrix4x4.CreateScale(k, -k, 1f) * world;
 
-        float lineH = px * 1.15f;
-        float totalH = lineH * layout.Lines.Count;
-        var (col, row) = t.Alignment.Cell();
-        float top = row switch { 0 => 0f, 1 => -totalH * 0.5f, _ => -totalH };
+        float boxW = image.UsedWidth - 2 * image.Margin;
+        float totalH = px * 1.15f * layout.Lines.Count;
+        float left = (col switch { 0 => 0f, 1 => -boxW * 0.5f, _ => -boxW }) - image.Margin;
+        float top = (row switch { 0 => 0f, 1 => -totalH * 0.5f, _ => -totalH }) - image.Margin;
+        float right = left + image.UsedWidth, bottom = top + image.UsedHeight;
+        // render targets are stored bottom-up: the image's top row is at v = 1
+        float u1 = (float)image.UsedWidth / image.Width, v1 = 1f - (float)image.UsedHeight / image.Height;
+        byte a = (byte)Math.Clamp((int)MathF.Round(t.Color.A * 255f), 0, 255);
 
         Rlgl.PushMatrix();
         Rlgl.MultMatrixf(Handedness.Matrix(m));
+        Rlgl.SetTexture(image.Target.Texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(a, a, a, a); // premultiplied: the fade scales colour and coverage alike
+        Rlgl.Normal3f(0, 0, 1);
+        Rlgl.TexCoord2f(0, 1); Rlgl.Vertex2f(left, top);
+        Rlgl.TexCoord2f(0, v1); Rlgl.Vertex2f(left, bottom);
+        Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex2f(right, bottom);
+        Rlgl.TexCoord2f(u1, 1); Rlgl.Vertex2f(right, top);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Rlgl.PopMatrix();
+    }
+
+    /// <summary>Draws the label's lines, outline first, into its image, then returns to the scene's target and view.</summary>
+    void Paint(LabelImage image, TextLayout layout, TextMesh t, float px, Raylib_cs.Color colour, Raylib_cs.Color effectColour, int col, bool depthTested)
+    {
+        float o = t.Effect == TextEffect.None ? 0f : MathF.Max(1f, px * 0.045f);
+        float margin = MathF.Ceiling(o) + 2f;
+        float boxW = 0f;
+        for (int l = 0; l < layout.LineWidths.Count; l++) boxW = MathF.Max(boxW, layout.LineWidths[l] * px / layout.ReferenceSize);
+        float lineH = px * 1.15f;
+        image.Margin = margin;
+
+        Rlgl.DrawRenderBatchActive();
+        // asked before the image is (re)made: making a render target leaves the window's framebuffer bound
+        uint scene = Rlgl.GetActiveFramebuffer();
+        int sceneW = Rlgl.GetFramebufferWidth(), sceneH = Rlgl.GetFramebufferHeight();
+        image.Reserve(Math.Max(1, (int)MathF.Ceiling(boxW + 2 * margin)), Math.Max(1, (int)MathF.Ceiling(lineH * layout.Lines.Count + 2 * margin)));
+        Rlgl.EnableFramebuffer(image.Target.Id);
+        Rlgl.Viewport(0, 0, image.Width, image.Height);
+        Rlgl.ClearColor(0, 0, 0, 0);
+        Rlgl.ClearScreenBuffers();
+        // the camera's view is the model-view matrix itself (a pushed one only moves vertices on the CPU): keep it aside
+        var cameraView = Rlgl.GetMatrixModelview();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, image.Width, image.Height, 0, -1, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableDepthTest();
+        // colour over colour as usual, coverage added up: the image comes out premultiplied
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        Rlgl.SetBlendMode(BlendMode.CustomSeparate);
+
         for (int l = 0; l < layout.Lines.Count; l++)
         {
             float w = layout.LineWidths[l] * px / layout.ReferenceSize;
-            float x = col switch { 0 => 0f, 1 => -w * 0.5f, _ => -w };
-            var at = new Vector2(x, top + l * lineH);
+            float x = margin + col switch { 0 => 0f, 1 => (boxW - w) * 0.5f, _ => boxW - w };
+            var at = new Vector2(x, margin + l * lineH);
             var line = layout.Lines[l];
-            if (t.Effect != TextEffect.None)
+            if (t.Effect == TextEffect.Shadow) _fonts.Draw(line, at + new Vector2(o, o), px, t.Bold, effectColour);
+            else if (t.Effect != TextEffect.None)
             {
-                var ec = SceneRenderer.ToRaylib(t.EffectColor);
-                float o = MathF.Max(1f, px * 0.045f);
-                if (t.Effect == TextEffect.Shadow) _fonts.Draw(line, at + new Vector2(o, o), px, t.Bold, ec);
-                else
-                {
-                    // four diagonal copies ring the letters as closely as eight at these offsets, for half the drawing
-                    _fonts.Draw(line, at + new Vector2(-o, -o), px, t.Bold, ec);
-                    _fonts.Draw(line, at + new Vector2(o, -o), px, t.Bold, ec);
-                    _fonts.Draw(line, at + new Vector2(-o, o), px, t.Bold, ec);
-                    _fonts.Draw(line, at + new Vector2(o, o), px, t.Bold, ec);
-                }
+                // four diagonal copies ring the letters as closely as eight at these offsets, for half the drawing
+                _fonts.Draw(line, at + new Vector2(-o, -o), px, t.Bold, effectColour);
+                _fonts.Draw(line, at + new Vector2(o, -o), px, t.Bold, effectColour);
+                _fonts.Draw(line, at + new Vector2(-o, o), px, t.Bold, effectColour);
+                _fonts.Draw(line, at + new Vector2(o, o), px, t.Bold, effectColour);
             }
-            _fonts.Draw(line, at, px, t.Bold, SceneRenderer.ToRaylib(t.Color));
+            _fonts.Draw(line, at, px, t.Bold, colour);
         }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
+        if (depthTested) Rlgl.EnableDepthTest();
+        Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.SetMatrixModelView(cameraView);
+        Rlgl.EnableFramebuffer(scene);
+        Rlgl.Viewport(0, 0, sceneW, sceneH);
     }
+
+    static uint Pack(Raylib_cs.Color c) => (uint)(c.R << 24 | c.G << 16 | c.B << 8 | c.A);
 
     void Prune()
     {
         _stale.Clear();
         foreach (var kv in _layouts) if (_frame - kv.Value.LastUsedFrame > 600) _stale.Add(kv.Key);
         foreach (var k in _stale) _layouts.Remove(k);
+        _stale.Clear();
+        foreach (var kv in _images) if (_frame - kv.Value.LastUsedFrame > 600) _stale.Add(kv.Key);
+        foreach (var k in _stale) { _images[k].Release(); _images.Remove(k); }
+    }
+
+    public void Dispose()
+    {
+        foreach (var image in _images.Values) image.Release();
+        _images.Clear();
     }
 }
