@@ -38,8 +38,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     readonly Dictionary<Animator, int> _rigCaster = new(ReferenceEqualityComparer.Instance);
     int _rigFrame;
     readonly DrawBatch[] _blobs = new DrawBatch[ShadowBands];
-    readonly SeeThroughComparer _comparer = new();
-    readonly NearFirst _nearFirst = new();
+    // sorting with a comparer object makes a delegate on every call; these are made once
+    static readonly Comparison<SeeThrough> FarFirst = (a, b) => b.Distance.CompareTo(a.Distance);
+    static readonly Comparison<DrawBatch> NearFirst = (a, b) => a.Floor != b.Floor ? (a.Floor ? 1 : -1) : a.Nearest.CompareTo(b.Nearest);
     readonly DrawBatch _seeThroughRun;
     EffectsRenderer? _effects;
     readonly WorldTextRenderer _texts;
@@ -78,11 +79,6 @@ public sealed unsafe class SceneRenderer : IDisposable
     }
 
     struct Bounds { public Vector3 Min, Max; }
-
-    sealed class SeeThroughComparer : IComparer<SeeThrough>
-    {
-        public int Compare(SeeThrough a, SeeThrough b) => b.Distance.CompareTo(a.Distance);
-    }
 
     /// <summary>Sets up raylib's camera for the view; call inside the target (screen or texture) before drawing.</summary>
     public Camera3D Begin(in CameraView view)
@@ -237,21 +233,12 @@ public sealed unsafe class SceneRenderer : IDisposable
             }
         }
         // near things first and floors last, so the depth test spares the pixels they hide from shading
-        _order.Sort(_nearFirst);
+        _order.Sort(NearFirst);
         ForgetIdleBatches();
     }
 
     /// <summary>The detail a round shape of this on-screen radius needs: coarser copies move its outline by under a pixel.</summary>
     static int DetailFor(float pixelRadius) => pixelRadius > 26f ? 0 : pixelRadius > 11f ? 1 : 2;
-
-    sealed class NearFirst : IComparer<DrawBatch>
-    {
-        public int Compare(DrawBatch? a, DrawBatch? b)
-        {
-            if (a!.Floor != b!.Floor) return a.Floor ? 1 : -1;
-            return a.Nearest.CompareTo(b.Nearest);
-        }
-    }
 
     /// <summary>Batches unused for a while go, so recoloured or destroyed objects do not pile up keys.</summary>
     void ForgetIdleBatches()
@@ -381,7 +368,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     void DrawSeeThrough()
     {
         if (_seeThroughCount == 0) return;
-        Array.Sort(_seeThrough, 0, _seeThroughCount, _comparer);
+        _seeThrough.AsSpan(0, _seeThroughCount).Sort(FarFirst);
         Rlgl.DisableDepthMask();
         // neighbours in the back-to-front order that share mesh and surface go as one instanced draw: same picture, fewer calls
         for (int i = 0; i < _seeThroughCount;)
