@@ -152,11 +152,13 @@ public sealed partial class GameHost
         }
         World.Step(dt);
         Watcher?.Tick();
-        // begun after the first frame, so a run of one frame (and the start-up) does not share the machine with it
+        // begun after the first frame, so the start-up does not share the machine with it (and not at all in a run
+        // that ends with that frame: nothing follows to rehearse for)
         if (_warmupLevel is int level)
         {
             _warmupLevel = null;
-            Warmup = LevelWarmup.Begin(level, Options.Seed ?? Environment.TickCount, Orbo.Content.LevelVariantRegistry.Of(World).LayoutFolder);
+            if (Options.Frames is not int last || World.Time.FrameCount < last)
+                Warmup = LevelWarmup.Begin(level, Options.Seed ?? Environment.TickCount, Orbo.Content.LevelVariantRegistry.Of(World).LayoutFolder);
         }
     }
 

@@ -4,17 +4,22 @@ using Orbo.Game;
 namespace Orbo.Desktop.Hosting;
 
 /// <summary>
-/// The layout files and the first two levels, built once in a scratch world of its own on a background thread while
-/// the splash plays, and thrown away. The first build of a level in a run pays for loading its types, preparing its
-/// code and the first use of every helper it touches (80-150 ms in one frame); after this rehearsal the real build
-/// behind the fade, and the game's own check of the layouts, cost what any later build costs. The scratch world
-/// keeps everything in memory (no saves, no analytics file; its reminder schedule goes in a temporary folder), shares
-/// nothing with the game's world, and whatever goes wrong in it stays there.
+/// The layout files and the first two levels, built and played a while by the autoplay bots in a scratch world of its
+/// own on a background thread while the splash plays, and thrown away. The first build of a level in a run pays for
+/// loading its types, preparing its code and the first use of every helper it touches (80-150 ms in one frame), and
+/// the first collision, burst or effect of its play compiles the code that is not precompiled (generic collections
+/// of the physics library's structs, its vector solver: 15-30 ms in one frame); after this rehearsal the real build
+/// behind the fade, its first moments of play and the game's own check of the layouts cost what they cost later. The
+/// scratch world keeps everything in memory (no saves, no analytics file; its reminder schedule goes in a temporary
+/// folder), shares nothing with the game's world, and whatever goes wrong in it stays there.
 /// </summary>
 public sealed class LevelWarmup
 {
     const string LevelScene = "Level";
-    const int FramesPlayed = 3;
+    /// <summary>Game time each rehearsed level is played: past the first walls, bursts and collisions of every mode.</summary>
+    const int FramesPlayed = 15 * 60;
+    /// <summary>Real time the whole rehearsal may take; the splash lasts about three seconds.</summary>
+    static readonly TimeSpan Budget = TimeSpan.FromSeconds(2.5);
 
     readonly ManualResetEventSlim _done = new(false);
     readonly int _level;
@@ -74,12 +79,22 @@ public sealed class LevelWarmup
             try { Orbo.Content.LevelVariantRegistry.Of(scratch).CheckLayouts(); }
             catch (Orbo.Content.LevelLayoutException) { return; }
             if (!scratch.Scenes.Has(LevelScene)) return;
-            // the first level, then the one after it: a level of another mode has first-use costs of its own
-            for (int level = _level; level <= _level + 1; level++)
+            // the first level, then the one after it: a level of another mode has first-use costs of its own.
+            // The bots play them as in an autoplay run, so the rehearsal reaches what a person meets in the first
+            // seconds; the scratch world's outcome does not matter
+            var bots = AutoplayDriver.FromGameAssembly();
+            var session = GameSession.Of(scratch);
+            session.Autoplay = true;
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            for (int level = _level; level <= _level + 1 && clock.Elapsed < Budget; level++)
             {
-                GameSession.Of(scratch).StartLevel = level;
+                session.StartLevel = level;
                 scratch.Scenes.LoadImmediate(LevelScene);
-                for (int i = 0; i < FramesPlayed; i++) scratch.Step(HeadlessRunner.FrameTime);
+                for (int i = 0; i < FramesPlayed && clock.Elapsed < Budget; i++)
+                {
+                    bots.Tick(scratch, HeadlessRunner.FrameTime);
+                    scratch.Step(HeadlessRunner.FrameTime);
+                }
             }
             // and read back, as the game reads its own schedule during the splash
             _ = new FileNotifications(scratchDir, scratch.Clock).Scheduled;
