@@ -99,6 +99,9 @@ public sealed partial class GameHost
         // a press on a scene object reaches its pointer handlers: a ray from the main camera through the point
         World.Input.ObjectPicker ??= PickObject;
         DesktopTestScene.Register(World);
+        // a new scene's objects are young: the first collection in play would move them all (10-30 ms in one
+        // frame). One collection in the frame after its build, still behind the fade, moves them at once.
+        World.SceneLoaded += _ => _collectOnFrame = World.Time.FrameCount + CollectFramesAfterLoad;
         modules.GetAwaiter().GetResult();
         Orbo.Content.OrboContent.Install(World);
         AfterInstall();
@@ -144,6 +147,7 @@ public sealed partial class GameHost
             else PrepareTemplates();
         }
         else if (_notifications is { IsLoaded: false } && World.Scenes.Current == SplashSceneName) _notifications.Load();
+        if (World.Time.FrameCount + 1 == _collectOnFrame) GC.Collect(1, GCCollectionMode.Forced, blocking: true);
         if (_bots != null)
         {
             long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
@@ -163,6 +167,9 @@ public sealed partial class GameHost
     }
 
     const string SplashSceneName = "Splash";
+    /// <summary>The load's own frame ends with the build; the next runs the new objects' starts; the one after collects.</summary>
+    const int CollectFramesAfterLoad = 2;
+    int _collectOnFrame = -1;
     const int LayoutCheckFirstFrame = 30;
     const int TemplatesPerFrame = 4;
     LazyNotifications? _notifications;

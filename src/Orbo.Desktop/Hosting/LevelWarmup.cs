@@ -63,6 +63,18 @@ public sealed class LevelWarmup
         return text.Length > 0 && GameDatasJson.TryRead(text, record) ? record.levelInd : 1;
     }
 
+    /// <summary>
+    /// One full collection at the end: the scratch world goes, and what the game's world made during the splash (its
+    /// resource templates, the checked layouts) is moved to the oldest generation now. Left to the collector, that
+    /// move comes with the first collection after the splash, in the frame that builds the level (15-30 ms). Headless
+    /// runs wait for the rehearsal outside their frames; in the window it is one pause while the splash shows.
+    /// </summary>
+    static void Settle()
+    {
+        try { GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true); }
+        catch (OutOfMemoryException) { }
+    }
+
     void Run()
     {
         string? scratchDir = null;
@@ -115,6 +127,7 @@ public sealed class LevelWarmup
                 try { Directory.Delete(scratchDir, recursive: true); }
                 catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Debug($"Level warm-up: cannot remove its folder ({e.Message})."); }
             }
+            Settle();
             _done.Set();
         }
     }
