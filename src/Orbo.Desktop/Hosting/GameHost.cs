@@ -166,7 +166,10 @@ public sealed partial class GameHost
         }
     }
 
-    const string SplashSceneName = "Splash";
+    public const string SplashSceneName = "Splash";
+
+    /// <summary>The reminder schedule has been read (the splash reads it in a quiet frame).</summary>
+    public bool NotificationsRead => _notifications is not { IsLoaded: false };
     /// <summary>The load's own frame ends with the build; the next runs the new objects' starts; the one after collects.</summary>
     const int CollectFramesAfterLoad = 2;
     int _collectOnFrame = -1;

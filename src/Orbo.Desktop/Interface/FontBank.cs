@@ -44,7 +44,10 @@ public sealed unsafe class FontBank : IDisposable
         string regular = Path.Combine(g.Folder, "DejaVuSans.ttf"), bold = Path.Combine(g.Folder, "DejaVuSans-Bold.ttf");
         if (!File.Exists(regular) || !File.Exists(bold)) return g;
         var codepoints = Codepoints();
-        g.Bundled = RasteriseFile(regular, codepoints, g.Regular) & RasteriseFile(bold, codepoints, g.Bold);
+        // the two faces side by side: each takes about as long as the window takes to open
+        var boldDone = Task.Run(() => RasteriseFile(bold, codepoints, g.Bold));
+        bool regularDone = RasteriseFile(regular, codepoints, g.Regular);
+        g.Bundled = regularDone & boldDone.GetAwaiter().GetResult();
         return g;
     }
 
@@ -86,11 +89,31 @@ public sealed unsafe class FontBank : IDisposable
             Log.Warn($"Bundled font missing in {glyphs.Folder}; using raylib's small default font");
             Release(glyphs);
         }
+        _pending = _bundled ? glyphs : null;
         for (int i = 0; i < Sizes.Length; i++)
         {
-            _regular[i] = _bundled ? Upload(glyphs.Regular[i]) : Raylib.GetFontDefault();
-            _bold[i] = _bundled ? Upload(glyphs.Bold[i]) : Raylib.GetFontDefault();
+            _regular[i] = Raylib.GetFontDefault();
+            _bold[i] = Raylib.GetFontDefault();
         }
+    }
+
+    /// <summary>
+    /// Atlases not yet uploaded: each size goes to the GPU when a text first asks for it (a frame's drawing, on the
+    /// window's thread), so the window opens without uploading sizes the first screens never use.
+    /// </summary>
+    readonly Glyphs? _pending;
+    readonly bool[] _regularUp = new bool[Sizes.Length], _boldUp = new bool[Sizes.Length];
+
+    Font Sized(int i, bool bold)
+    {
+        if (_pending == null) return bold ? _bold[i] : _regular[i];
+        if (bold)
+        {
+            if (!_boldUp[i]) { _bold[i] = Upload(_pending.Bold[i]); _boldUp[i] = true; }
+            return _bold[i];
+        }
+        if (!_regularUp[i]) { _regular[i] = Upload(_pending.Regular[i]); _regularUp[i] = true; }
+        return _regular[i];
     }
 
     static Font Upload(Face face)
@@ -113,14 +136,17 @@ public sealed unsafe class FontBank : IDisposable
     /// <summary>A set that could not be rasterised whole is freed; the default font stands in.</summary>
     static void Release(Glyphs glyphs)
     {
-        foreach (var set in new[] { glyphs.Regular, glyphs.Bold })
-            foreach (var face in set)
-            {
-                if (face.Glyphs == null) continue;
-                Raylib.UnloadFontData(face.Glyphs, face.Count);
-                Raylib.MemFree(face.Recs);
-                Raylib.UnloadImage(face.Atlas);
-            }
+        foreach (var face in glyphs.Regular) Release(face);
+        foreach (var face in glyphs.Bold) Release(face);
+    }
+
+    /// <summary>Frees a face that was never uploaded.</summary>
+    static void Release(Face face)
+    {
+        if (face.Glyphs == null) return;
+        Raylib.UnloadFontData(face.Glyphs, face.Count);
+        Raylib.MemFree(face.Recs);
+        Raylib.UnloadImage(face.Atlas);
     }
 
     /// <summary>Printable ASCII, Latin-1 and the few symbols the game's texts use.</summary>
@@ -136,9 +162,8 @@ public sealed unsafe class FontBank : IDisposable
 
     public Font Pick(float pixelSize, bool bold)
     {
-        var set = bold ? _bold : _regular;
-        for (int i = 0; i < Sizes.Length; i++) if (Sizes[i] >= pixelSize * 0.95f) return set[i];
-        return set[^1];
+        for (int i = 0; i < Sizes.Length; i++) if (Sizes[i] >= pixelSize * 0.95f) return Sized(i, bold);
+        return Sized(Sizes.Length - 1, bold);
     }
 
     /// <summary>The rasterised size a text of this pixel size is drawn from; widths scale linearly within it.</summary>
@@ -172,8 +197,13 @@ public sealed unsafe class FontBank : IDisposable
 
     public void Dispose()
     {
-        if (!_bundled) return;
-        foreach (var f in _regular) Raylib.UnloadFont(f);
-        foreach (var f in _bold) Raylib.UnloadFont(f);
+        if (_pending == null) return;
+        for (int i = 0; i < Sizes.Length; i++)
+        {
+            if (_regularUp[i]) Raylib.UnloadFont(_regular[i]);
+            else Release(_pending.Regular[i]);
+            if (_boldUp[i]) Raylib.UnloadFont(_bold[i]);
+            else Release(_pending.Bold[i]);
+        }
     }
 }

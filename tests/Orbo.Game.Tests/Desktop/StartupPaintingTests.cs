@@ -8,17 +8,21 @@ namespace Orbo.Game.Tests.Desktop;
 /// The window paints texture pixels and font glyphs on workers before its GL context exists: both must be made from
 /// plain memory alone, and hand over everything the upload needs.
 /// </summary>
-public sealed unsafe class StartupPaintingTests
+public sealed class StartupPaintingTests
 {
     [Fact]
-    public void Texture_pixels_are_painted_with_their_mipmaps_without_a_window()
+    public async Task Texture_pixels_are_painted_with_their_mipmaps_without_a_window()
     {
-        var pixels = Task.Run(TextureBank.Paint).GetAwaiter().GetResult();
-        var all = pixels.Named.Select(n => (n.Name, n.Image)).Append(("white", pixels.White)).Append(("blob", pixels.Blob)).Append(("soft", pixels.Soft)).ToList();
+        var pixels = await Task.Run(TextureBank.Paint);
+        Assert.Contains(pixels.Named, n => n.Name == "checker" && n.Repeat);
+        Assert.Contains(pixels.Named, n => n.Name == "star" && !n.Repeat);
+        CheckAndFree(pixels.Named.Select(n => (n.Name, n.Image)).Append(("white", pixels.White)).Append(("blob", pixels.Blob)).Append(("soft", pixels.Soft)).ToList());
+    }
+
+    static unsafe void CheckAndFree(List<(string Name, Image Image)> all)
+    {
         try
         {
-            Assert.Contains(pixels.Named, n => n.Name == "checker" && n.Repeat);
-            Assert.Contains(pixels.Named, n => n.Name == "star" && !n.Repeat);
             foreach (var (name, image) in all)
             {
                 Assert.True(image.Data != null, name);
@@ -34,25 +38,37 @@ public sealed unsafe class StartupPaintingTests
     }
 
     [Fact]
-    public void Font_glyphs_and_atlases_are_rasterised_at_every_size_without_a_window()
+    public async Task Font_glyphs_and_atlases_are_rasterised_at_every_size_without_a_window()
     {
-        var glyphs = Task.Run(FontBank.Rasterise).GetAwaiter().GetResult();
+        var glyphs = await Task.Run(FontBank.Rasterise);
         Assert.True(glyphs.Bundled);
-        foreach (var face in glyphs.Regular.Concat(glyphs.Bold))
+        CheckAndFree(glyphs.Regular.Concat(glyphs.Bold).ToList());
+    }
+
+    static unsafe void CheckAndFree(List<FontBank.Face> faces)
+    {
+        try
         {
-            Assert.True(face.Glyphs != null && face.Recs != null && face.Atlas.Data != null);
-            Assert.True(face.Atlas.Width >= face.Size && face.Atlas.Height >= face.Size);
-            // 'W' has ink and an advance at every size, and its place in the atlas is its glyph's size
-            int w = Array.IndexOf(Enumerable.Range(0, face.Count).Select(i => face.Glyphs[i].Value).ToArray(), 'W');
-            Assert.True(w >= 0);
-            Assert.True(face.Glyphs[w].AdvanceX > 0);
-            Assert.Equal(face.Glyphs[w].Image.Width, (int)face.Recs[w].Width);
+            foreach (var face in faces)
+            {
+                Assert.True(face.Glyphs != null && face.Recs != null && face.Atlas.Data != null);
+                Assert.True(face.Atlas.Width >= face.Size && face.Atlas.Height >= face.Size);
+                // 'W' has an advance at every size, and its place in the atlas is its glyph's size
+                int w = -1;
+                for (int i = 0; i < face.Count; i++) if (face.Glyphs[i].Value == 'W') w = i;
+                Assert.True(w >= 0);
+                Assert.True(face.Glyphs[w].AdvanceX > 0);
+                Assert.Equal(face.Glyphs[w].Image.Width, (int)face.Recs[w].Width);
+            }
         }
-        foreach (var face in glyphs.Regular.Concat(glyphs.Bold))
+        finally
         {
-            Raylib.UnloadFontData(face.Glyphs, face.Count);
-            Raylib.MemFree(face.Recs);
-            Raylib.UnloadImage(face.Atlas);
+            foreach (var face in faces)
+            {
+                Raylib.UnloadFontData(face.Glyphs, face.Count);
+                Raylib.MemFree(face.Recs);
+                Raylib.UnloadImage(face.Atlas);
+            }
         }
     }
 }
