@@ -102,6 +102,13 @@ public sealed partial class GameHost
         // a new scene's objects are young: the first collection in play would move them all (10-30 ms in one
         // frame). One collection in the frame after its build, still behind the fade, moves them at once.
         World.SceneLoaded += _ => _collectOnFrame = World.Time.FrameCount + CollectFramesAfterLoad;
+        // and one just before a build, with the old scene gone: little survives it, and the build's own allocations
+        // then fit in the young generation instead of meeting a collection half way through (which moves the
+        // half-built level: 10-15 ms more in the build frame). Not for the first scene: there is nothing to free.
+        World.SceneUnloaded += old =>
+        {
+            if (old.Length > 0) GC.Collect(0, GCCollectionMode.Forced, blocking: true);
+        };
         modules.GetAwaiter().GetResult();
         Orbo.Content.OrboContent.Install(World);
         AfterInstall();
