@@ -169,7 +169,7 @@ public sealed partial class GameHost
         {
             _warmupLevel = null;
             if (Options.Frames is not int last || World.Time.FrameCount < last)
-                Warmup = LevelWarmup.Begin(level, Options.Seed ?? Environment.TickCount, Orbo.Content.LevelVariantRegistry.Of(World).LayoutFolder);
+                Warmup = LevelWarmup.Begin(level, World.Headless ? RehearsedHeadless : RehearsedInWindow, Options.Seed ?? Environment.TickCount, Orbo.Content.LevelVariantRegistry.Of(World).LayoutFolder);
         }
     }
 
@@ -180,6 +180,11 @@ public sealed partial class GameHost
     /// <summary>The load's own frame ends with the build; the next runs the new objects' starts; the one after collects.</summary>
     const int CollectFramesAfterLoad = 2;
     int _collectOnFrame = -1;
+    /// <summary>
+    /// Levels the splash rehearses: headless runs wait for the rehearsal, so two (the first and one of the next mode);
+    /// the window's splash lasts its seconds anyway and covers the first four.
+    /// </summary>
+    const int RehearsedHeadless = 2, RehearsedInWindow = 4;
     const int LayoutCheckFirstFrame = 30;
     const int TemplatesPerFrame = 4;
     LazyNotifications? _notifications;

@@ -4,7 +4,8 @@ using Orbo.Game;
 namespace Orbo.Desktop.Hosting;
 
 /// <summary>
-/// The layout files and the first two levels, built and played a while by the autoplay bots in a scratch world of its
+/// The layout files and the first levels (two headless, four in the window, whose splash lasts its real seconds
+/// anyway), built and played a while by the autoplay bots in a scratch world of its
 /// own on a background thread while the splash plays, and thrown away. The first build of a level in a run pays for
 /// loading its types, preparing its code and the first use of every helper it touches (80-150 ms in one frame), and
 /// the first collision, burst or effect of its play compiles the code that is not precompiled (generic collections
@@ -23,10 +24,11 @@ public sealed class LevelWarmup
 
     readonly ManualResetEventSlim _done = new(false);
     readonly int _level;
+    readonly int _levels;
     readonly int _seed;
     readonly string _layoutFolder;
 
-    LevelWarmup(int level, int seed, string layoutFolder) { _level = level; _seed = seed; _layoutFolder = layoutFolder; }
+    LevelWarmup(int level, int levels, int seed, string layoutFolder) { _level = level; _levels = levels; _seed = seed; _layoutFolder = layoutFolder; }
 
     /// <summary>The rehearsal has finished (or failed); the real level build is then as cheap as a later one.</summary>
     public bool IsDone => _done.IsSet;
@@ -37,12 +39,12 @@ public sealed class LevelWarmup
     public string? Failure { get; private set; }
 
     /// <summary>
-    /// Starts the rehearsal of <paramref name="level"/>, with the layouts of <paramref name="layoutFolder"/> (the
+    /// Starts the rehearsal of <paramref name="levels"/> levels from <paramref name="level"/> on, with the layouts of <paramref name="layoutFolder"/> (the
     /// game's own), on a background thread (it never holds up the exit).
     /// </summary>
-    public static LevelWarmup Begin(int level, int seed, string layoutFolder)
+    public static LevelWarmup Begin(int level, int levels, int seed, string layoutFolder)
     {
-        var warmup = new LevelWarmup(level, seed, layoutFolder);
+        var warmup = new LevelWarmup(level, Math.Max(1, levels), seed, layoutFolder);
         var thread = new Thread(warmup.Run) { IsBackground = true, Name = "Level warm-up", Priority = ThreadPriority.BelowNormal };
         thread.Start();
         return warmup;
@@ -91,14 +93,14 @@ public sealed class LevelWarmup
             try { Orbo.Content.LevelVariantRegistry.Of(scratch).CheckLayouts(); }
             catch (Orbo.Content.LevelLayoutException) { return; }
             if (!scratch.Scenes.Has(LevelScene)) return;
-            // the first level, then the one after it: a level of another mode has first-use costs of its own.
+            // the first level, then the ones after it: a level of another mode has first-use costs of its own.
             // The bots play them as in an autoplay run, so the rehearsal reaches what a person meets in the first
             // seconds; the scratch world's outcome does not matter
             var bots = AutoplayDriver.FromGameAssembly();
             var session = GameSession.Of(scratch);
             session.Autoplay = true;
             var clock = System.Diagnostics.Stopwatch.StartNew();
-            for (int level = _level; level <= _level + 1 && clock.Elapsed < Budget; level++)
+            for (int level = _level; level < _level + _levels && clock.Elapsed < Budget; level++)
             {
                 session.StartLevel = level;
                 scratch.Scenes.LoadImmediate(LevelScene);
