@@ -101,7 +101,11 @@ public sealed partial class GameHost
         DesktopTestScene.Register(World);
         // a new scene's objects are young: the first collection in play would move them all (10-30 ms in one
         // frame). One collection in the frame after its build, still behind the fade, moves them at once.
-        World.SceneLoaded += _ => _collectOnFrame = World.Time.FrameCount + CollectFramesAfterLoad;
+        // (The first scene is the small splash; the rehearsal's own collection follows it.)
+        World.SceneLoaded += _ =>
+        {
+            if (_scenesLoaded++ > 0) _collectOnFrame = World.Time.FrameCount + CollectFramesAfterLoad;
+        };
         // and one just before a build, with the old scene gone: little survives it, and the build's own allocations
         // then fit in the young generation instead of meeting a collection half way through (which moves the
         // half-built level: 10-15 ms more in the build frame). Not for the first scene: there is nothing to free.
@@ -180,6 +184,7 @@ public sealed partial class GameHost
     /// <summary>The load's own frame ends with the build; the next runs the new objects' starts; the one after collects.</summary>
     const int CollectFramesAfterLoad = 2;
     int _collectOnFrame = -1;
+    int _scenesLoaded;
     /// <summary>
     /// Levels the splash rehearses: headless runs wait for the rehearsal, so two (the first and one of the next mode);
     /// the window's splash lasts its seconds anyway and covers the first four.

@@ -66,14 +66,13 @@ public sealed class LevelWarmup
     }
 
     /// <summary>
-    /// One full collection at the end: the scratch world goes, and what the game's world made during the splash (its
-    /// resource templates, the checked layouts) is moved to the oldest generation now. Left to the collector, that
-    /// move comes with the first collection after the splash, in the frame that builds the level (15-30 ms). Headless
-    /// runs wait for the rehearsal outside their frames; in the window it is one pause while the splash shows.
+    /// One full collection at the end, in the background (the game's thread is paused only briefly at its start and
+    /// end): the scratch world's memory goes back, instead of waiting for a full collection the game would otherwise
+    /// meet later.
     /// </summary>
     static void Settle()
     {
-        try { GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true); }
+        try { GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false); }
         catch (OutOfMemoryException) { }
     }
 
