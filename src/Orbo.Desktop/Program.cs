@@ -28,6 +28,8 @@ public static class Program
             return ExitOk;
         }
         if (o.ListLevels) return ListLevels(o, stdout, stderr);
+        // the first use of everything the start-up touches, paid on a pool thread while this one gets ready
+        if (o.Scene == null) StartupWarmup.Begin(o.Seed ?? 0);
         using var replay = OpenReplay(ref o, stderr, out int refused);
         if (refused != ExitOk) return refused;
 
