@@ -173,7 +173,8 @@ public sealed partial class GameHost
         {
             _warmupLevel = null;
             if (Options.Frames is not int last || World.Time.FrameCount < last)
-                Warmup = LevelWarmup.Begin(level, World.Headless ? RehearsedHeadless : RehearsedInWindow, Options.Seed ?? Environment.TickCount, Orbo.Content.LevelVariantRegistry.Of(World).LayoutFolder);
+                Warmup = LevelWarmup.Begin(level, World.Headless ? RehearsedHeadless : RehearsedInWindow, Options.Seed ?? Environment.TickCount,
+                    Orbo.Content.LevelVariantRegistry.Of(World).LayoutFolder, waitedFor: World.Headless);
         }
     }
 

@@ -28,7 +28,12 @@ public sealed class LevelWarmup
     readonly int _seed;
     readonly string _layoutFolder;
 
-    LevelWarmup(int level, int levels, int seed, string layoutFolder) { _level = level; _levels = levels; _seed = seed; _layoutFolder = layoutFolder; }
+    readonly bool _waitedFor;
+
+    LevelWarmup(int level, int levels, int seed, string layoutFolder, bool waitedFor)
+    {
+        _level = level; _levels = levels; _seed = seed; _layoutFolder = layoutFolder; _waitedFor = waitedFor;
+    }
 
     /// <summary>The rehearsal has finished (or failed); the real level build is then as cheap as a later one.</summary>
     public bool IsDone => _done.IsSet;
@@ -40,11 +45,12 @@ public sealed class LevelWarmup
 
     /// <summary>
     /// Starts the rehearsal of <paramref name="levels"/> levels from <paramref name="level"/> on, with the layouts of <paramref name="layoutFolder"/> (the
-    /// game's own), on a background thread (it never holds up the exit).
+    /// game's own), on a background thread (it never holds up the exit). <paramref name="waitedFor"/>: the game waits
+    /// for it between frames, so its closing collection may stop the world.
     /// </summary>
-    public static LevelWarmup Begin(int level, int levels, int seed, string layoutFolder)
+    public static LevelWarmup Begin(int level, int levels, int seed, string layoutFolder, bool waitedFor = false)
     {
-        var warmup = new LevelWarmup(level, Math.Max(1, levels), seed, layoutFolder);
+        var warmup = new LevelWarmup(level, Math.Max(1, levels), seed, layoutFolder, waitedFor);
         var thread = new Thread(warmup.Run) { IsBackground = true, Name = "Level warm-up", Priority = ThreadPriority.BelowNormal };
         thread.Start();
         return warmup;
@@ -66,13 +72,18 @@ public sealed class LevelWarmup
     }
 
     /// <summary>
-    /// One full collection at the end, in the background (the game's thread is paused only briefly at its start and
-    /// end): the scratch world's memory goes back, instead of waiting for a full collection the game would otherwise
-    /// meet later.
+    /// One full collection at the end: the scratch world's memory goes back, instead of waiting for a full collection
+    /// the game would otherwise meet later. When the game waits for the rehearsal between its frames (headless) it
+    /// runs whole before the rehearsal counts as done; in the window, in the background, so the splash's frames are
+    /// paused only briefly at its start and end.
     /// </summary>
-    static void Settle()
+    void Settle()
     {
-        try { GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false); }
+        try
+        {
+            if (_waitedFor) GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+            else GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
+        }
         catch (OutOfMemoryException) { }
     }
 
