@@ -154,7 +154,12 @@ public sealed partial class GameHost
             // not the rehearsal's end, so a run and its replay check on the same frames.)
             if (World.Scenes.Current != SplashSceneName) CheckLayoutsNow();
             else if (World.Time.FrameCount >= LayoutCheckFirstFrame || (Warmup == null && _warmupLevel == null))
+            {
                 _layoutsToCheck = Orbo.Content.LevelVariantRegistry.Of(World).CheckNextLayout();
+                // what the splash made (templates, checked layouts) is moved out of the young generation in a quiet
+                // splash frame, not by the collection before the level's build
+                if (!_layoutsToCheck) _collectOnFrame = World.Time.FrameCount + CollectFramesAfterLoad;
+            }
             else PrepareTemplates();
         }
         else if (_notifications is { IsLoaded: false } && World.Scenes.Current == SplashSceneName) _notifications.Load();
