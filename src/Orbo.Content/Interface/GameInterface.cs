@@ -366,7 +366,8 @@ internal static class GameInterface
 
     static void FailurePanel(SceneObject root, UIManager ui, UiAnimations anims)
     {
-        var (panel, card) = PanelBase(root, "FailurePanel", new Vector2(920, 1180), anims);
+        // shorter than the success card: no stars and no bonus button, so the retry sits right under the rewards
+        var (panel, card) = PanelBase(root, "FailurePanel", new Vector2(920, 1040), anims);
         ui.gameOverAnimator = Animate(panel, anims.Panel, true, card.GetComponent<CanvasGroup>());
         ui.titleText = Ribbon(card, "Level Failed", UiPalette.Red);
 
@@ -386,15 +387,16 @@ internal static class GameInterface
         filler.ui = ui; filler.success = false; filler.coinText = coins;
         _ = coinRow;
 
-        var claim = Button(card, "Claim", "CLAIM", UiPalette.SkyDeep, Bottom, new Vector2(360, 130), new Vector2(-200, 250), 58);
+        // the claim offers and the retry take turns in the strip under the rewards
+        var claim = Button(card, "Claim", "CLAIM", UiPalette.SkyDeep, Bottom, new Vector2(360, 120), new Vector2(-200, 150), 58);
         claim.OnClick += ui.GameOverClaim;
         claim.OnClick += ui.GameOverClaimEarned;
         ui.claimOfferGOGameOver = claim.SceneObject;
-        var x2 = Button(card, "ClaimX2", "CLAIM x2", UiPalette.Orange, Bottom, new Vector2(360, 130), new Vector2(200, 250), 58);
+        var x2 = Button(card, "ClaimX2", "CLAIM x2", UiPalette.Orange, Bottom, new Vector2(360, 120), new Vector2(200, 150), 58);
         x2.OnClick += ui.GameOverClaimX2;
         x2.OnClick += ui.GameOverClaimX2Earned;
         ui.x2OfferGOGameOver = x2.SceneObject;
-        var noThanks = Button(card, "NoThanks", "No thanks", Color.Hex(0xB8BED3), Bottom, new Vector2(400, 110), new Vector2(0, 110), 50);
+        var noThanks = Button(card, "NoThanks", "No thanks", Color.Hex(0xB8BED3), Bottom, new Vector2(400, 100), new Vector2(0, 30), 50);
         noThanks.OnClick += ui.RestartBtn;
         ui.noThanksGOGameOver = noThanks.SceneObject;
         var retry = Button(card, "TryAgain", "TRY AGAIN", UiPalette.Green, Bottom, new Vector2(640, 160), new Vector2(0, 70), 72);
