@@ -14,6 +14,14 @@ public sealed class SaucerStage : Behaviour
 {
     public X1X2GameController? fleet;
     public float cameraPitch = 11f;
+    /// <summary>
+    /// Height of the drag hint above the bottom edge while this level plays (reference canvas units): the near
+    /// saucer sits where the hint usually does.
+    /// </summary>
+    public float hintHeight = 0f;
+
+    RectTransform? _hint;
+    Vector2 _hintWas;
 
     protected override void Start()
     {
@@ -22,6 +30,13 @@ public sealed class SaucerStage : Behaviour
         var player = gm?._orboPlayerController ?? w.FindObjectOfType<OrboPlayerController>();
         player?.Transform.Root.SceneObject.SetActive(false);
         OnScreenJoystick.Add(Transform);
+        // the interface outlives the level: the hint is put back when the level goes
+        _hint = gm?._gameUIManager?.handPointerMovementDrag?.GetComponent<RectTransform>();
+        if (_hint != null)
+        {
+            _hintWas = _hint.AnchoredPosition;
+            _hint.AnchoredPosition = new Vector2(_hintWas.X, hintHeight);
+        }
 
         var holder = fleet?._stillCamHolder;
         if (holder != null)
@@ -36,6 +51,11 @@ public sealed class SaucerStage : Behaviour
                 holder.Transform.Position = new Vector3(0f, p.Y + follower.Offset.Y, p.Z - follower.Offset.Z);
             }
         }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_hint != null) _hint.AnchoredPosition = _hintWas;
     }
 
     Transform? FrontSaucer()

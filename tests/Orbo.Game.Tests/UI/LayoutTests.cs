@@ -92,12 +92,12 @@ public class LayoutTests
         var coinRow = ui.levelCompletedGameOverCoinCountText!.Transform.Parent!.SceneObject;
         var gemRow = ui.levelFailedGemCount!.Transform.Parent!.SceneObject;
         AssertApart(w, "failure panel", ui.afterRewardedContinueGOGameOver, coinRow, gemRow);
-        // the retry follows the rewards: no hole the height of a button between them
+        // the retry follows the rewards (screen y up): no hole the height of a button between them
         var retry = Box(ui.afterRewardedContinueGOGameOver!);
         var gems = Box(gemRow);
-        float hole = retry.Y - (gems.Y + gems.Height);
-        Assert.True(hole < retry.Height * 0.6f, $"{width}x{height}: {hole:0} px empty between the gem row and the retry");
-        Assert.True(retry.Y + retry.Height <= Box(Card(ui.gameOverAnimator)).Y + Box(Card(ui.gameOverAnimator)).Height, "retry leaves the card");
+        float hole = gems.Y - (retry.Y + retry.Height);
+        Assert.True(hole >= 0f && hole < retry.Height * 0.6f, $"{width}x{height}: {hole:0} px between the gem row and the retry below it");
+        Assert.True(retry.Y >= Box(Card(ui.gameOverAnimator)).Y, "retry leaves the card");
 
         // the claim offers take the retry's place before a claim: apart from each other and the rewards
         ui.afterRewardedContinueGOGameOver!.SetActive(false);
