@@ -44,11 +44,20 @@ public sealed class SynthSequencer
         return this;
     }
 
+    // the noise of drums and hats is drawn from the loop's name: the same name sounds the same in every run (a
+    // string's own hash code changes from one process to the next)
+    static uint NoiseSeed(string name)
+    {
+        uint h = 2166136261;
+        foreach (char c in name) h = (h ^ c) * 16777619;
+        return h | 1u;
+    }
+
     public AudioClip Render(string name, int sampleRate = 44100)
     {
         float step = StepSeconds;
         // room for the last notes to ring; folded back onto the start afterwards
-        var buf = new SynthBuffer(LoopSeconds + 2f, sampleRate, (uint)(name.GetHashCode() & 0x7FFFFFFF) | 1u);
+        var buf = new SynthBuffer(LoopSeconds + 2f, sampleRate, NoiseSeed(name));
         foreach (var tr in _tracks)
         {
             int n = Steps;

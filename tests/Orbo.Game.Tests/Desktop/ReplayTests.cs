@@ -48,8 +48,8 @@ public sealed class ReplayTests : IDisposable
     [MemberData(nameof(OneLevelPerMode))]
     public void An_autoplayed_run_replays_to_the_same_report_and_state(string mode, int level)
     {
-        // each run is a program of its own, as from the command line: the physics engine numbers its bodies per
-        // process, and bodies knocked into one another meet in that order
+        // each run is a program of its own, as from the command line: the physics library's pair order changes with
+        // the process, and only what the engine hands on in its own order replays across processes
         string replay = Path.Combine(_dir, $"level{level}.replay"), recorded = Path.Combine(_dir, "recorded.json"), replayed = Path.Combine(_dir, "replayed.json");
         // 22 s: the splash and the mode's own level (the duel's knock-down comes at about 20 s), not the next mode's
         var (code, output) = DesktopProcess.Run("--headless", "--autoplay", "--level", level.ToString(), "--seed", "5", "--seconds", "22",
@@ -79,23 +79,28 @@ public sealed class ReplayTests : IDisposable
         Assert.Equal(File.ReadAllText(report), File.ReadAllText(replayed));
     }
 
-    [Fact]
-    public void An_attempt_the_test_host_recorded_replays_from_the_command_line()
+    [Theory]
+    [InlineData("MoneyRace_Arena01", 25)]
+    [InlineData("Spear_BrickWalls", 20)]  // spears and burst bricks knocking into one another
+    [InlineData("Zombies_Chasers", 20)]
+    public void An_attempt_the_test_host_recorded_replays_from_the_command_line(string variant, double seconds)
     {
-        // how the soak keeps the replay of an attempt that went wrong: the program must play it as it happened
+        // how the soak keeps the replay of an attempt that went wrong: the program must play it as it happened,
+        // though the test process had built other worlds, in parallel, before and while it ran
         string replay = Path.Combine(_dir, "soak.replay");
         string digest;
         int frames;
-        using (var a = new Orbo.Game.Tests.MoneyRace.ArenaHost("MoneyRace_Arena01", 21, autoplay: true, recordTo: replay))
+        using (var a = new Orbo.Game.Tests.MoneyRace.ArenaHost(variant, 21, autoplay: true, recordTo: replay))
         {
-            a.Seconds(25);
+            a.Seconds(seconds);
             frames = a.World.Time.FrameCount;
             a.FinishRecording();
             digest = StateDigest.Of(a.World, a.Host.Session);
         }
-        var r = Run("--headless", "--replay", replay, "--data-dir", _dir);
-        Assert.True(r.Code == 0, r.Out + r.Err);
-        Assert.Contains($"reproduced the recorded run: {frames} frames, final state {digest}", r.Out);
+        // played by the program in a process of its own, as the soak's printed command does
+        var (code, output) = DesktopProcess.Run("--headless", "--replay", replay, "--data-dir", _dir);
+        Assert.True(code == 0, output);
+        Assert.Contains($"reproduced the recorded run: {frames} frames, final state {digest}", output);
     }
 
     [DisplayFact]

@@ -8,29 +8,19 @@ namespace Orbo.Game.Tests.HandRunner;
 /// content, haptics recorded, and objects made from the level's own holder template and delivered to a fingertip,
 /// the wrist or a track trigger as the physics would.
 /// </summary>
-public sealed class HandHost : IDisposable
+public sealed class HandHost : ModeHost
 {
     public const string SalonA = "HandRunner_SalonA", SalonB = "HandRunner_SalonB";
 
-    public readonly GameHost Host;
     public readonly RecordingHaptics Haptics = new();
-    public readonly Orbo.Desktop.Hosting.AutoplayDriver Bots = Orbo.Desktop.Hosting.AutoplayDriver.FromGameAssembly();
-    public bool Autoplay;
 
     public HandHost(string variant, int seed = 1, bool autoplay = false, bool careless = false)
+        : base(variant, seed, autoplay, careless)
     {
-        Host = new GameHost(seed);
         Host.World.Platform.Haptics = Haptics;
-        Autoplay = autoplay;
-        Host.Session.Autoplay = autoplay;
-        Host.Session.AutoplayAimForFailure = careless;
-        Host.Session.StartLevel = Host.LevelOf(variant);
-        Host.StartLevel();
-        Host.Frames(2);
+        Begin(2, withBots: false);
     }
 
-    public World World => Host.World;
-    public GameManager Gm => Host.GameManager;
     public LevelManagerSimple Lm => Gm._levelManager!;
     public WomanBigController Woman => Gm.womanBig!;
     public JewelleryHolder Mine => Gm._orboPlayerController!.jewelleryHolder!.GetComponent<JewelleryHolder>()!;
@@ -88,29 +78,4 @@ public sealed class HandHost : IDisposable
         foreach (var r in Haptics.Requests) if (r.Kind == HapticRequestKind.Preset && r.Type == kind) n++;
         return n;
     }
-
-    public void Frames(int n)
-    {
-        for (int i = 0; i < n; i++)
-        {
-            if (Autoplay) Bots.Tick(World, Host.FrameTime);
-            World.Step(Host.FrameTime);
-        }
-    }
-
-    public void Seconds(double s) => Frames((int)Math.Ceiling(s / Host.FrameTime));
-
-    public string PlayUntilEnd(double maxSeconds)
-    {
-        int frames = (int)(maxSeconds / Host.FrameTime);
-        for (int i = 0; i < frames; i++)
-        {
-            Frames(1);
-            var a = Host.Session.Attempts;
-            if (a.Count > 0 && a[^1].Outcome != "unfinished") return a[^1].Outcome;
-        }
-        return "unfinished";
-    }
-
-    public void Dispose() => Host.Dispose();
 }

@@ -1,42 +1,17 @@
 using System.Numerics;
 using Orbo.Engine;
-using Orbo.Game.Tests.MoneyRace;
 
 namespace Orbo.Game.Tests.Keypad;
 
 /// <summary>A headless game on one hacking level, with helpers that slide finger 0 over the pad's keys.</summary>
-public sealed class KeypadHost : IDisposable
+public sealed class KeypadHost : ModeHost
 {
-    public readonly GameHost Host;
-    public readonly Orbo.Desktop.Hosting.AutoplayDriver Bots = Orbo.Desktop.Hosting.AutoplayDriver.FromGameAssembly();
-    public bool Autoplay;
 
     public KeypadHost(string variant = "Keypad_VaultDoor", int seed = 1, bool autoplay = false, bool aimForFailure = false)
-    {
-        Host = new GameHost(seed);
-        Autoplay = autoplay;
-        Host.Session.Autoplay = autoplay;
-        Host.Session.AutoplayAimForFailure = aimForFailure;
-        Host.Session.StartLevel = ArenaHost.LevelOf(Host.World, variant);
-        Host.StartLevel();
-        Frames(3);
-    }
+        : base(variant, seed, autoplay, aimForFailure) => Begin(3, withBots: true);
 
-    public World World => Host.World;
-    public GameManager Gm => Host.GameManager;
     public OrboPlayerController Player => Gm._orboPlayerController!;
     public DecoderController Pad => Host.Find<DecoderController>();
-
-    public void Frames(int n)
-    {
-        for (int i = 0; i < n; i++)
-        {
-            if (Autoplay) Bots.Tick(World, Host.FrameTime);
-            World.Step(Host.FrameTime);
-        }
-    }
-
-    public void Seconds(double s) => Frames((int)Math.Ceiling(s / Host.FrameTime));
 
     /// <summary>Sets the pad's code (as a stage's content does).</summary>
     public void Code(string code)
@@ -80,19 +55,4 @@ public sealed class KeypadHost : IDisposable
         World.Input.FeedPointer(0, PointerPhase.Up, Vector2.Zero);
         Frames(1);
     }
-
-    /// <summary>Plays until the attempt ends or the time runs out; the outcome ("success", "failure", "unfinished").</summary>
-    public string PlayUntilEnd(double maxSeconds)
-    {
-        int frames = (int)(maxSeconds / Host.FrameTime);
-        for (int i = 0; i < frames; i++)
-        {
-            Frames(1);
-            var a = Host.Session.Attempts;
-            if (a.Count > 0 && a[^1].Outcome != "unfinished") return a[^1].Outcome;
-        }
-        return "unfinished";
-    }
-
-    public void Dispose() => Host.Dispose();
 }
