@@ -205,10 +205,9 @@ internal static class GameInterface
         var faces = new SceneObject[3];
         for (int i = 0; i < 3; i++)
         {
-            var b = Button(hud, "Option" + (i + 1), options[i].caption, options[i].color, Bottom, new Vector2(310, 230), new Vector2(-340 + i * 340, 230), 54);
+            var b = OptionButton(hud, "Option" + (i + 1), options[i].caption, options[i].color, new Vector2(-340 + i * 340, 230), out faces[i]);
             b.AddCall(ui, nameof(UIManager.ChooseOption), i);
             buttons[i] = b;
-            faces[i] = b.SceneObject.Transform.GetChild(1).SceneObject;   // the face
             b.SceneObject.SetActive(false);
         }
         ui.option1Button = buttons[0]; ui.option2Button = buttons[1]; ui.option3Button = buttons[2];
@@ -218,6 +217,27 @@ internal static class GameInterface
         stop.OnClick += ui.TapDamageIndicatorButton;
         stop.SceneObject.SetActive(false);
         ui.damageIndicatorStopButton = stop;
+    }
+
+    /// <summary>
+    /// A duel option: a greyed button, what an option not chosen shows, under the coloured one (<paramref name="chosen"/>),
+    /// which shows while the options are open and stays up on the option chosen.
+    /// </summary>
+    static Button OptionButton(SceneObject hud, string name, string caption, Color color, Vector2 offset, out SceneObject chosen)
+    {
+        var o = Rect(hud, name, Bottom, new Vector2(310, 230), offset);
+        var idle = Fill(o, "NotChosen");
+        Paint(Fill(idle, "Shadow", 0, -12, 0, 12), Color.Hex(0xA3A8B8), ImageShape.RoundedRect, 0.5f);
+        Paint(Fill(idle, "Face"), Color.Hex(0xD5D9E3), ImageShape.RoundedRect, 0.5f);
+        Label(Fill(idle, "Caption", 20, 0, 20, 0), caption, 54, Color.Hex(0x8A90A3), true, TextAlignment.MiddleCenter);
+        chosen = Fill(o, "Chosen");
+        Paint(Fill(chosen, "Shadow", 0, -12, 0, 12), Darker(color), ImageShape.RoundedRect, 0.5f);
+        var face = Fill(chosen, "Face");
+        var faceImage = Paint(face, color, ImageShape.RoundedRect, 0.5f);
+        Label(Fill(face, "Caption", 20, 0, 20, 0), caption, 54, UiPalette.White, true, TextAlignment.MiddleCenter, TextEffect.Shadow);
+        var b = o.AddComponent<Button>();
+        b.TargetGraphic = faceImage;
+        return b;
     }
 
     static Image HealthBar(SceneObject parent, string name, Vector2 anchor, Color color)
