@@ -20,9 +20,6 @@ public sealed class SaucerStage : Behaviour
     /// </summary>
     public float hintHeight = 0f;
 
-    RectTransform? _hint;
-    Vector2 _hintWas;
-
     protected override void Start()
     {
         var w = World;
@@ -30,13 +27,7 @@ public sealed class SaucerStage : Behaviour
         var player = gm?._orboPlayerController ?? w.FindObjectOfType<OrboPlayerController>();
         player?.Transform.Root.SceneObject.SetActive(false);
         OnScreenJoystick.Add(Transform);
-        // the interface outlives the level: the hint is put back when the level goes
-        _hint = gm?._gameUIManager?.handPointerMovementDrag?.GetComponent<RectTransform>();
-        if (_hint != null)
-        {
-            _hintWas = _hint.AnchoredPosition;
-            _hint.AnchoredPosition = new Vector2(_hintWas.X, hintHeight);
-        }
+        DragHintPlacement.Add(SceneObject, hintHeight);
 
         var holder = fleet?._stillCamHolder;
         if (holder != null)
@@ -51,11 +42,6 @@ public sealed class SaucerStage : Behaviour
                 holder.Transform.Position = new Vector3(0f, p.Y + follower.Offset.Y, p.Z - follower.Offset.Z);
             }
         }
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_hint != null) _hint.AnchoredPosition = _hintWas;
     }
 
     Transform? FrontSaucer()
