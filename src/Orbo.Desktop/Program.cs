@@ -28,6 +28,8 @@ public static class Program
             return ExitOk;
         }
         if (o.ListLevels) return ListLevels(o, stdout, stderr);
+        // the first use of everything the start-up touches, paid on a pool thread while this one gets ready
+        if (o.Scene == null) StartupWarmup.Begin(o.Seed ?? 0);
         using var replay = OpenReplay(ref o, stderr, out int refused);
         if (refused != ExitOk) return refused;
 
@@ -63,7 +65,8 @@ public static class Program
             using var signals = new ShutdownSignals(host);
             if (o.Headless) HeadlessRunner.Run(host, stats);
             else Window.WindowedRunner.Run(host, stats);
-            host.EndOfRun();
+            // the digest of the end state is for recordings and replays only (the digest walks the whole world)
+            if (host.RecordingPath != null || host.IsReplay) host.EndOfRun();
             host.Quit();
             if (host.World.Errors.Count > 0) Log.Warn($"{host.World.Errors.Count} error(s) were caught during the run");
         }
@@ -139,7 +142,7 @@ public static class Program
 
     static void EndOfRunAfterError(GameHost? host)
     {
-        if (host == null) return;
+        if (host == null || (host.RecordingPath == null && !host.IsReplay)) return;
         try { host.EndOfRun(); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Error($"The recording could not be closed: {e.Message}"); }
     }

@@ -29,6 +29,8 @@ public sealed class HandRunnerSetup : Behaviour
     public Vector3 cameraAngles = new(26f, 0f, 0f);
     public Vector3 finalCameraPosition = new(2f, 7.5f, 23f);
     public Vector3 finalCameraAngles = new(2f, -5f, 0f);
+    /// <summary>Height of the drag hint above the bottom edge (reference canvas units): the hand fills the usual place.</summary>
+    public float hintHeight = 0f;
 
     protected override void Start()
     {
@@ -36,6 +38,7 @@ public sealed class HandRunnerSetup : Behaviour
         var gm = w.FindObjectOfType<GameManager>();
         var lm = gm?._levelManager;
         if (gm == null || lm == null) return;
+        Interface.DragHintPlacement.Add(SceneObject, hintHeight);
 
         lm.paintAllFingers = paintAllFingers;
         lm.obstacleDamagesAllFingers = obstacleDamagesAllFingers;

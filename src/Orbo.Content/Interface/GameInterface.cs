@@ -205,10 +205,9 @@ internal static class GameInterface
         var faces = new SceneObject[3];
         for (int i = 0; i < 3; i++)
         {
-            var b = Button(hud, "Option" + (i + 1), options[i].caption, options[i].color, Bottom, new Vector2(310, 230), new Vector2(-340 + i * 340, 230), 54);
+            var b = OptionButton(hud, "Option" + (i + 1), options[i].caption, options[i].color, new Vector2(-340 + i * 340, 230), out faces[i]);
             b.AddCall(ui, nameof(UIManager.ChooseOption), i);
             buttons[i] = b;
-            faces[i] = b.SceneObject.Transform.GetChild(1).SceneObject;   // the face
             b.SceneObject.SetActive(false);
         }
         ui.option1Button = buttons[0]; ui.option2Button = buttons[1]; ui.option3Button = buttons[2];
@@ -218,6 +217,27 @@ internal static class GameInterface
         stop.OnClick += ui.TapDamageIndicatorButton;
         stop.SceneObject.SetActive(false);
         ui.damageIndicatorStopButton = stop;
+    }
+
+    /// <summary>
+    /// A duel option: a greyed button, what an option not chosen shows, under the coloured one (<paramref name="chosen"/>),
+    /// which shows while the options are open and stays up on the option chosen.
+    /// </summary>
+    static Button OptionButton(SceneObject hud, string name, string caption, Color color, Vector2 offset, out SceneObject chosen)
+    {
+        var o = Rect(hud, name, Bottom, new Vector2(310, 230), offset);
+        var idle = Fill(o, "NotChosen");
+        Paint(Fill(idle, "Shadow", 0, -12, 0, 12), Color.Hex(0xA3A8B8), ImageShape.RoundedRect, 0.5f);
+        Paint(Fill(idle, "Face"), Color.Hex(0xD5D9E3), ImageShape.RoundedRect, 0.5f);
+        Label(Fill(idle, "Caption", 20, 0, 20, 0), caption, 54, Color.Hex(0x8A90A3), true, TextAlignment.MiddleCenter);
+        chosen = Fill(o, "Chosen");
+        Paint(Fill(chosen, "Shadow", 0, -12, 0, 12), Darker(color), ImageShape.RoundedRect, 0.5f);
+        var face = Fill(chosen, "Face");
+        var faceImage = Paint(face, color, ImageShape.RoundedRect, 0.5f);
+        Label(Fill(face, "Caption", 20, 0, 20, 0), caption, 54, UiPalette.White, true, TextAlignment.MiddleCenter, TextEffect.Shadow);
+        var b = o.AddComponent<Button>();
+        b.TargetGraphic = faceImage;
+        return b;
     }
 
     static Image HealthBar(SceneObject parent, string name, Vector2 anchor, Color color)
@@ -366,7 +386,8 @@ internal static class GameInterface
 
     static void FailurePanel(SceneObject root, UIManager ui, UiAnimations anims)
     {
-        var (panel, card) = PanelBase(root, "FailurePanel", new Vector2(920, 1180), anims);
+        // shorter than the success card: no stars and no bonus button, so the retry sits right under the rewards
+        var (panel, card) = PanelBase(root, "FailurePanel", new Vector2(920, 1040), anims);
         ui.gameOverAnimator = Animate(panel, anims.Panel, true, card.GetComponent<CanvasGroup>());
         ui.titleText = Ribbon(card, "Level Failed", UiPalette.Red);
 
@@ -386,15 +407,16 @@ internal static class GameInterface
         filler.ui = ui; filler.success = false; filler.coinText = coins;
         _ = coinRow;
 
-        var claim = Button(card, "Claim", "CLAIM", UiPalette.SkyDeep, Bottom, new Vector2(360, 130), new Vector2(-200, 250), 58);
+        // the claim offers and the retry take turns in the strip under the rewards
+        var claim = Button(card, "Claim", "CLAIM", UiPalette.SkyDeep, Bottom, new Vector2(360, 120), new Vector2(-200, 150), 58);
         claim.OnClick += ui.GameOverClaim;
         claim.OnClick += ui.GameOverClaimEarned;
         ui.claimOfferGOGameOver = claim.SceneObject;
-        var x2 = Button(card, "ClaimX2", "CLAIM x2", UiPalette.Orange, Bottom, new Vector2(360, 130), new Vector2(200, 250), 58);
+        var x2 = Button(card, "ClaimX2", "CLAIM x2", UiPalette.Orange, Bottom, new Vector2(360, 120), new Vector2(200, 150), 58);
         x2.OnClick += ui.GameOverClaimX2;
         x2.OnClick += ui.GameOverClaimX2Earned;
         ui.x2OfferGOGameOver = x2.SceneObject;
-        var noThanks = Button(card, "NoThanks", "No thanks", Color.Hex(0xB8BED3), Bottom, new Vector2(400, 110), new Vector2(0, 110), 50);
+        var noThanks = Button(card, "NoThanks", "No thanks", Color.Hex(0xB8BED3), Bottom, new Vector2(400, 100), new Vector2(0, 30), 50);
         noThanks.OnClick += ui.RestartBtn;
         ui.noThanksGOGameOver = noThanks.SceneObject;
         var retry = Button(card, "TryAgain", "TRY AGAIN", UiPalette.Green, Bottom, new Vector2(640, 160), new Vector2(0, 70), 72);

@@ -20,6 +20,15 @@ public sealed class MachineScoreboard : Behaviour
     public MoneyMachine? machine;
     public MeshRenderer?[] pips = Array.Empty<MeshRenderer?>();
     public TextMesh? leftText;
+    /// <summary>The display's own labels, shown and hidden with the scoreboard (see <see cref="labelsWithin"/>).</summary>
+    public TextMesh? captionText;
+    /// <summary>
+    /// When above 0, the scoreboard and the display's figures show only while the player is this near (world
+    /// units, along the ground): a machine at the end of a long track would otherwise hang its labels, kept
+    /// readable from afar, under the counters at the top of the screen for the whole run.
+    /// </summary>
+    [LayoutRange(0, 1000)] public float labelsWithin;
+    bool _labelsShown = true;
 
     readonly List<SceneObject> _runners = new();
     readonly List<List<SceneObject>> _stacks = new();
@@ -67,6 +76,12 @@ public sealed class MachineScoreboard : Behaviour
         var m = machine;
         if (m == null) return;
         var front = Transform.Position;
+        if (labelsWithin > 0f && _player >= 0)
+        {
+            var d = _runners[_player].Transform.Position - front;
+            d.Y = 0f;
+            ShowLabels(d.LengthSquared() < labelsWithin * labelsWithin);
+        }
         for (int i = 0; i < _runners.Count; i++)
         {
             int n = _stacks[i].Count;
@@ -109,6 +124,16 @@ public sealed class MachineScoreboard : Behaviour
             int left = Math.Max(0, m.customer.Length - m.customerId);
             leftText.text = left switch { 0 => "ALL SERVED", 1 => "1 CUSTOMER LEFT", _ => LeftTexts[Math.Min(left, LeftTexts.Length - 1)] };
         }
+    }
+
+    void ShowLabels(bool on)
+    {
+        if (on == _labelsShown) return;
+        _labelsShown = on;
+        for (int i = 0; i < pips.Length; i++) if (pips[i] != null) pips[i]!.Enabled = on;
+        if (leftText != null) leftText.Enabled = on;
+        if (captionText != null) captionText.Enabled = on;
+        if (machine?.moneyText != null) machine.moneyText.Enabled = on;
     }
 
     // built once: the label changes only when a customer leaves

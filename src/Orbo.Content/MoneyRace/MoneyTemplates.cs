@@ -223,6 +223,9 @@ internal static class MoneyTemplates
         // in front of the see-through panel and turned to the camera, white on a dark outline over any gate colour
         label.text = Label(o, "Label", new Vector3(0f, 1.35f, -0.5f), 0.95f, Color.White, "");
         label.text.EffectColor = new Color(0.05f, 0.05f, 0.1f, 0.95f);
+        var fit = o.AddComponent<GateLabelFit>();
+        fit.label = label.text;
+        fit.size = label.text.Size;
         var animator = o.AddComponent<Animator>();
         animator.Enabled = false;
         label.animator = animator;
@@ -276,7 +279,8 @@ internal static class MoneyTemplates
         display.Transform.LocalRotation = Mathx.Euler(35f, 0f, 0f);
         Part(display, "Screen", MeshShape.Box, new Vector3(2.4f, 1.5f, 0.12f), Vector3.Zero, Color.Hex(0x1B1F2A));
         // notes waiting to be counted pile up in front of the display: its figures are drawn over them
-        Label(display, "Caption", new Vector3(0f, 0.42f, -0.1f), 0.4f, Color.White, "NEEDS $", faceCamera: false).DrawOnTop = true;
+        var caption = Label(display, "Caption", new Vector3(0f, 0.42f, -0.1f), 0.4f, Color.White, "NEEDS $", faceCamera: false);
+        caption.DrawOnTop = true;
         m.moneyText = Label(display, "MoneyText", new Vector3(0f, -0.2f, -0.12f), 0.8f, Color.Hex(0x7CFF8A), "", faceCamera: false);
         m.moneyText.DrawOnTop = true;
         m.canvas = display;
@@ -285,6 +289,7 @@ internal static class MoneyTemplates
         var board = o.AddChild("Scoreboard", new Vector3(0f, 4.75f, 1.6f));
         var scoreboard = o.AddComponent<MachineScoreboard>();
         scoreboard.machine = m;
+        scoreboard.captionText = caption;
         scoreboard.pips = new MeshRenderer?[CustomersPerMachine];
         for (int i = 0; i < CustomersPerMachine; i++)
         {

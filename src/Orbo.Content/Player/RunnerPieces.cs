@@ -117,7 +117,10 @@ public static class RunnerPieces
         var o = new SceneObject("RunnerGapWater");
         Part(o, "Surface", MeshShape.Box, new Vector3(14f, 0.1f, 1f), new Vector3(0, -2.5f, 0), WaterBlue);
         Trigger(o, new Vector3(14f, 1.5f, 1f), new Vector3(0, -2.2f, 0));
-        o.AddComponent<RunnerWater>();
+        // open water with nothing under it: the body falls through on its own
+        var w = o.AddComponent<RunnerWater>();
+        w.surfaceHeight = -2.45f;
+        w.sinkDepth = 0f;
         return o;
     }
 

@@ -26,6 +26,11 @@ public sealed class RunnerTrack : Behaviour
     public const int MaxTiles = 2048;
     /// <summary>The player's carrier rides this track; a second lane for another runner only lays its ground.</summary>
     public bool carriesPlayer = true;
+    /// <summary>
+    /// Ground laid behind the start, along the start's direction: the runner starts at the first point, and the
+    /// follow camera behind it would otherwise look past the track's end into the sky.
+    /// </summary>
+    [LayoutRange(0, 200)] public float runUp = 16f;
 
     bool _built;
 
@@ -66,30 +71,43 @@ public sealed class RunnerTrack : Behaviour
             float mid = MathF.Min(d + step * 0.5f, len);
             spline.Evaluate(mid, out var pos, out var tangent);
             if (InGap(Transform.InverseTransformPoint(pos).Z)) continue;
-            var flat = new Vector3(tangent.X, 0, tangent.Z);
-            var rot = Mathx.LookRotation(flat.LengthSquared() > 1e-6f ? Vector3.Normalize(flat) : Mathx.Forward, Mathx.Up);
-            float pitch = -MathF.Asin(Math.Clamp(tangent.Y, -1f, 1f)) * Mathx.Rad2Deg;
-            rot = rot * Mathx.Euler(pitch, 0, 0);
-            var slab = new SceneObject(World, "Tile" + i, root.Transform);
-            slab.Transform.Position = pos + Vector3.Transform(new Vector3(0, -0.25f, 0), rot);
-            slab.Transform.Rotation = rot;
-            slab.Layer = Layers.Ground;
-            slab.Tag = "Ground";
-            var r = slab.AddComponent<MeshRenderer>();
-            r.Shape = MeshShape.Box;
-            r.Size = new Vector3(width, 0.5f, step + 0.05f);
-            r.Color = (i & 1) == 0 ? groundColor : Shade(groundColor, 0.92f);
-            var box = slab.AddComponent<BoxCollider>();
-            box.Size = new Vector3(width, 0.5f, step + 0.05f);
-            foreach (float side in new[] { -1f, 1f })
-            {
-                var edge = new SceneObject(World, "Edge", slab.Transform);
-                edge.Transform.LocalPosition = new Vector3(side * (width * 0.5f + 0.15f), 0.2f, 0);
-                var er = edge.AddComponent<MeshRenderer>();
-                er.Shape = MeshShape.Box;
-                er.Size = new Vector3(0.3f, 0.4f, step + 0.05f);
-                er.Color = (i & 1) == 0 ? edgeColor : Color.Hex(0xFF6B6B);
-            }
+            Slab(root, "Tile" + i, (i & 1) == 0, pos, tangent, step);
+        }
+        if (count == 0 || !(runUp > 0f)) return;
+        spline.Evaluate(0f, out var start, out var ahead);
+        // level, whatever the first stretch does: the run-up is only ever seen from behind the start
+        var back = new Vector3(ahead.X, 0, ahead.Z);
+        back = back.LengthSquared() > 1e-6f ? Vector3.Normalize(back) : Mathx.Forward;
+        int behind = Math.Min((int)MathF.Ceiling(runUp / step), MaxTiles);
+        for (int k = 0; k < behind; k++)
+            Slab(root, "RunUp" + k, (k & 1) == 1, start - back * (step * (k + 0.5f)), back, step);
+    }
+
+    void Slab(SceneObject root, string name, bool even, Vector3 pos, Vector3 tangent, float step)
+    {
+        var flat = new Vector3(tangent.X, 0, tangent.Z);
+        var rot = Mathx.LookRotation(flat.LengthSquared() > 1e-6f ? Vector3.Normalize(flat) : Mathx.Forward, Mathx.Up);
+        float pitch = -MathF.Asin(Math.Clamp(tangent.Y, -1f, 1f)) * Mathx.Rad2Deg;
+        rot = rot * Mathx.Euler(pitch, 0, 0);
+        var slab = new SceneObject(World, name, root.Transform);
+        slab.Transform.Position = pos + Vector3.Transform(new Vector3(0, -0.25f, 0), rot);
+        slab.Transform.Rotation = rot;
+        slab.Layer = Layers.Ground;
+        slab.Tag = "Ground";
+        var r = slab.AddComponent<MeshRenderer>();
+        r.Shape = MeshShape.Box;
+        r.Size = new Vector3(width, 0.5f, step + 0.05f);
+        r.Color = even ? groundColor : Shade(groundColor, 0.92f);
+        var box = slab.AddComponent<BoxCollider>();
+        box.Size = new Vector3(width, 0.5f, step + 0.05f);
+        for (int s = -1; s <= 1; s += 2)
+        {
+            var edge = new SceneObject(World, "Edge", slab.Transform);
+            edge.Transform.LocalPosition = new Vector3(s * (width * 0.5f + 0.15f), 0.2f, 0);
+            var er = edge.AddComponent<MeshRenderer>();
+            er.Shape = MeshShape.Box;
+            er.Size = new Vector3(0.3f, 0.4f, step + 0.05f);
+            er.Color = even ? edgeColor : Color.Hex(0xFF6B6B);
         }
     }
 

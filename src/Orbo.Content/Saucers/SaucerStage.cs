@@ -14,6 +14,11 @@ public sealed class SaucerStage : Behaviour
 {
     public X1X2GameController? fleet;
     public float cameraPitch = 11f;
+    /// <summary>
+    /// Height of the drag hint above the bottom edge while this level plays (reference canvas units): the near
+    /// saucer sits where the hint usually does.
+    /// </summary>
+    public float hintHeight = 0f;
 
     protected override void Start()
     {
@@ -22,6 +27,7 @@ public sealed class SaucerStage : Behaviour
         var player = gm?._orboPlayerController ?? w.FindObjectOfType<OrboPlayerController>();
         player?.Transform.Root.SceneObject.SetActive(false);
         OnScreenJoystick.Add(Transform);
+        DragHintPlacement.Add(SceneObject, hintHeight);
 
         var holder = fleet?._stillCamHolder;
         if (holder != null)

@@ -28,7 +28,17 @@ public static class SpearTemplates
         r.Register(ArrowController.TridentsResource, Trident);
         r.Register(BrickGenerator.BrickResource, Brick);
         r.Register(BrickWall.DustResource, () => Puff(BrickWall.DustResource, Dust, 26, 2.2f));
-        r.Register(WaterSplashTrigger.SplashResource, () => Puff(WaterSplashTrigger.SplashResource, Color.Hex(0xBFE6FF), 30, 3.5f));
+        // white foam: a pale blue splash vanished against the water and the sky
+        r.Register(WaterSplashTrigger.SplashResource, () =>
+        {
+            var splash = Puff(WaterSplashTrigger.SplashResource, Color.Hex(0xF4FBFF), 40, 4.5f);
+            // the puff leaves along its forward: a splash goes up out of the water, in drops that fall back
+            splash.Transform.LocalRotation = Mathx.Euler(-90f, 0f, 0f);
+            var e = splash.GetComponent<ParticleEmitter>()!;
+            e.StartSize = 0.2f; e.EndSizeFactor = 1.3f; e.GravityModifier = 1.2f; e.ConeAngle = 35f;
+            e.EndColor = Color.Hex(0xBFE6FF, 0.4f);
+            return splash;
+        });
         r.Register("SpearBrickWall", BrickWallTemplate);
         r.Register("SpearMultiplierWall", MultiplierWall);
         r.Register("SpearWater", Water);

@@ -70,6 +70,7 @@ public sealed class FrameStats
         int slow = 0;
         for (int i = first; i < _count; i++) if (_sim[i] > 16f) slow++;
         w.WriteNumber("framesOver16ms", slow);
+        WriteSlowest(w, first);
         w.WriteEndObject();
         w.WriteStartObject("botMs");
         WriteSpread(w, _bot.AsSpan(from, _count - from));
@@ -88,6 +89,27 @@ public sealed class FrameStats
         w.WriteNumber("gen0Collections", gen0);
         w.WriteNumber("gen0CollectionsTotal", _gen0Start < 0 ? 0 : GC.CollectionCount(0) - _gen0Start);
         w.WriteEndObject();
+    }
+
+    const int SlowestShown = 8;
+
+    /// <summary>The slowest frames by number (the first frame is 1), to tell a level build from a first-use stall.</summary>
+    void WriteSlowest(Utf8JsonWriter w, int from)
+    {
+        int n = _count - from;
+        var order = new int[n];
+        for (int i = 0; i < n; i++) order[i] = from + i;
+        var sim = _sim;
+        Array.Sort(order, (a, b) => sim[b].CompareTo(sim[a]));
+        w.WriteStartArray("slowest");
+        for (int i = 0; i < Math.Min(SlowestShown, n); i++)
+        {
+            w.WriteStartObject();
+            w.WriteNumber("frame", order[i] + 1);
+            w.WriteNumber("ms", Math.Round(sim[order[i]], 2));
+            w.WriteEndObject();
+        }
+        w.WriteEndArray();
     }
 
     int MeasuredFrom => _count > WarmupFrames ? WarmupFrames : 0;

@@ -99,6 +99,20 @@ public sealed partial class GameHost
         // a press on a scene object reaches its pointer handlers: a ray from the main camera through the point
         World.Input.ObjectPicker ??= PickObject;
         DesktopTestScene.Register(World);
+        // a new scene's objects are young: the first collection in play would move them all (10-30 ms in one
+        // frame). One collection in the frame after its build, still behind the fade, moves them at once.
+        // (The first scene is the small splash; the rehearsal's own collection follows it.)
+        World.SceneLoaded += _ =>
+        {
+            if (_scenesLoaded++ > 0) _collectOnFrame = World.Time.FrameCount + CollectFramesAfterLoad;
+        };
+        // and one just before a build, with the old scene gone: little survives it, and the build's own allocations
+        // then fit in the young generation instead of meeting a collection half way through (which moves the
+        // half-built level: 10-15 ms more in the build frame). Not for the first scene: there is nothing to free.
+        World.SceneUnloaded += old =>
+        {
+            if (old.Length > 0) GC.Collect(0, GCCollectionMode.Forced, blocking: true);
+        };
         modules.GetAwaiter().GetResult();
         Orbo.Content.OrboContent.Install(World);
         AfterInstall();
@@ -140,10 +154,16 @@ public sealed partial class GameHost
             // not the rehearsal's end, so a run and its replay check on the same frames.)
             if (World.Scenes.Current != SplashSceneName) CheckLayoutsNow();
             else if (World.Time.FrameCount >= LayoutCheckFirstFrame || (Warmup == null && _warmupLevel == null))
+            {
                 _layoutsToCheck = Orbo.Content.LevelVariantRegistry.Of(World).CheckNextLayout();
+                // what the splash made (templates, checked layouts) is moved out of the young generation in a quiet
+                // splash frame, not by the collection before the level's build
+                if (!_layoutsToCheck) _collectOnFrame = World.Time.FrameCount + CollectFramesAfterLoad;
+            }
             else PrepareTemplates();
         }
         else if (_notifications is { IsLoaded: false } && World.Scenes.Current == SplashSceneName) _notifications.Load();
+        if (World.Time.FrameCount + 1 == _collectOnFrame) GC.Collect(1, GCCollectionMode.Forced, blocking: true);
         if (_bots != null)
         {
             long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
@@ -152,15 +172,30 @@ public sealed partial class GameHost
         }
         World.Step(dt);
         Watcher?.Tick();
-        // begun after the first frame, so a run of one frame (and the start-up) does not share the machine with it
+        // begun after the first frame, so the start-up does not share the machine with it (and not at all in a run
+        // that ends with that frame: nothing follows to rehearse for)
         if (_warmupLevel is int level)
         {
             _warmupLevel = null;
-            Warmup = LevelWarmup.Begin(level, Options.Seed ?? Environment.TickCount, Orbo.Content.LevelVariantRegistry.Of(World).LayoutFolder);
+            if (Options.Frames is not int last || World.Time.FrameCount < last)
+                Warmup = LevelWarmup.Begin(level, World.Headless ? RehearsedHeadless : RehearsedInWindow, Options.Seed ?? Environment.TickCount,
+                    Orbo.Content.LevelVariantRegistry.Of(World).LayoutFolder, waitedFor: World.Headless);
         }
     }
 
-    const string SplashSceneName = "Splash";
+    public const string SplashSceneName = "Splash";
+
+    /// <summary>The reminder schedule has been read (the splash reads it in a quiet frame).</summary>
+    public bool NotificationsRead => _notifications is not { IsLoaded: false };
+    /// <summary>The load's own frame ends with the build; the next runs the new objects' starts; the one after collects.</summary>
+    const int CollectFramesAfterLoad = 2;
+    int _collectOnFrame = -1;
+    int _scenesLoaded;
+    /// <summary>
+    /// Levels the splash rehearses: headless runs wait for the rehearsal, so two (the first and one of the next mode);
+    /// the window's splash lasts its seconds anyway and covers the first four.
+    /// </summary>
+    const int RehearsedHeadless = 2, RehearsedInWindow = 4;
     const int LayoutCheckFirstFrame = 30;
     const int TemplatesPerFrame = 4;
     LazyNotifications? _notifications;

@@ -4,24 +4,36 @@ using Orbo.Game;
 namespace Orbo.Desktop.Hosting;
 
 /// <summary>
-/// The layout files and the first two levels, built once in a scratch world of its own on a background thread while
-/// the splash plays, and thrown away. The first build of a level in a run pays for loading its types, preparing its
-/// code and the first use of every helper it touches (80-150 ms in one frame); after this rehearsal the real build
-/// behind the fade, and the game's own check of the layouts, cost what any later build costs. The scratch world
-/// keeps everything in memory (no saves, no analytics file; its reminder schedule goes in a temporary folder), shares
-/// nothing with the game's world, and whatever goes wrong in it stays there.
+/// The layout files and the first levels (two headless, four in the window, whose splash lasts its real seconds
+/// anyway), built and played a while by the autoplay bots in a scratch world of its
+/// own on a background thread while the splash plays, and thrown away. The first build of a level in a run pays for
+/// loading its types, preparing its code and the first use of every helper it touches (80-150 ms in one frame), and
+/// the first collision, burst or effect of its play compiles the code that is not precompiled (generic collections
+/// of the physics library's structs, its vector solver: 15-30 ms in one frame); after this rehearsal the real build
+/// behind the fade, its first moments of play and the game's own check of the layouts cost what they cost later. The
+/// scratch world keeps everything in memory (no saves, no analytics file; its reminder schedule goes in a temporary
+/// folder), shares nothing with the game's world, and whatever goes wrong in it stays there.
 /// </summary>
 public sealed class LevelWarmup
 {
     const string LevelScene = "Level";
-    const int FramesPlayed = 3;
+    /// <summary>Game time each rehearsed level is played: past the first walls, bursts and collisions of every mode.</summary>
+    const int FramesPlayed = 15 * 60;
+    /// <summary>Real time the whole rehearsal may take; the splash lasts about three seconds.</summary>
+    static readonly TimeSpan Budget = TimeSpan.FromSeconds(2.5);
 
     readonly ManualResetEventSlim _done = new(false);
     readonly int _level;
+    readonly int _levels;
     readonly int _seed;
     readonly string _layoutFolder;
 
-    LevelWarmup(int level, int seed, string layoutFolder) { _level = level; _seed = seed; _layoutFolder = layoutFolder; }
+    readonly bool _waitedFor;
+
+    LevelWarmup(int level, int levels, int seed, string layoutFolder, bool waitedFor)
+    {
+        _level = level; _levels = levels; _seed = seed; _layoutFolder = layoutFolder; _waitedFor = waitedFor;
+    }
 
     /// <summary>The rehearsal has finished (or failed); the real level build is then as cheap as a later one.</summary>
     public bool IsDone => _done.IsSet;
@@ -32,12 +44,13 @@ public sealed class LevelWarmup
     public string? Failure { get; private set; }
 
     /// <summary>
-    /// Starts the rehearsal of <paramref name="level"/>, with the layouts of <paramref name="layoutFolder"/> (the
-    /// game's own), on a background thread (it never holds up the exit).
+    /// Starts the rehearsal of <paramref name="levels"/> levels from <paramref name="level"/> on, with the layouts of <paramref name="layoutFolder"/> (the
+    /// game's own), on a background thread (it never holds up the exit). <paramref name="waitedFor"/>: the game waits
+    /// for it between frames, so its closing collection may stop the world.
     /// </summary>
-    public static LevelWarmup Begin(int level, int seed, string layoutFolder)
+    public static LevelWarmup Begin(int level, int levels, int seed, string layoutFolder, bool waitedFor = false)
     {
-        var warmup = new LevelWarmup(level, seed, layoutFolder);
+        var warmup = new LevelWarmup(level, Math.Max(1, levels), seed, layoutFolder, waitedFor);
         var thread = new Thread(warmup.Run) { IsBackground = true, Name = "Level warm-up", Priority = ThreadPriority.BelowNormal };
         thread.Start();
         return warmup;
@@ -58,6 +71,22 @@ public sealed class LevelWarmup
         return text.Length > 0 && GameDatasJson.TryRead(text, record) ? record.levelInd : 1;
     }
 
+    /// <summary>
+    /// One full collection at the end: the scratch world's memory goes back, instead of waiting for a full collection
+    /// the game would otherwise meet later. When the game waits for the rehearsal between its frames (headless) it
+    /// runs whole before the rehearsal counts as done; in the window, in the background, so the splash's frames are
+    /// paused only briefly at its start and end.
+    /// </summary>
+    void Settle()
+    {
+        try
+        {
+            if (_waitedFor) GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+            else GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
+        }
+        catch (OutOfMemoryException) { }
+    }
+
     void Run()
     {
         string? scratchDir = null;
@@ -74,12 +103,22 @@ public sealed class LevelWarmup
             try { Orbo.Content.LevelVariantRegistry.Of(scratch).CheckLayouts(); }
             catch (Orbo.Content.LevelLayoutException) { return; }
             if (!scratch.Scenes.Has(LevelScene)) return;
-            // the first level, then the one after it: a level of another mode has first-use costs of its own
-            for (int level = _level; level <= _level + 1; level++)
+            // the first level, then the ones after it: a level of another mode has first-use costs of its own.
+            // The bots play them as in an autoplay run, so the rehearsal reaches what a person meets in the first
+            // seconds; the scratch world's outcome does not matter
+            var bots = AutoplayDriver.FromGameAssembly();
+            var session = GameSession.Of(scratch);
+            session.Autoplay = true;
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            for (int level = _level; level < _level + _levels && clock.Elapsed < Budget; level++)
             {
-                GameSession.Of(scratch).StartLevel = level;
+                session.StartLevel = level;
                 scratch.Scenes.LoadImmediate(LevelScene);
-                for (int i = 0; i < FramesPlayed; i++) scratch.Step(HeadlessRunner.FrameTime);
+                for (int i = 0; i < FramesPlayed && clock.Elapsed < Budget; i++)
+                {
+                    bots.Tick(scratch, HeadlessRunner.FrameTime);
+                    scratch.Step(HeadlessRunner.FrameTime);
+                }
             }
             // and read back, as the game reads its own schedule during the splash
             _ = new FileNotifications(scratchDir, scratch.Clock).Scheduled;
@@ -100,6 +139,7 @@ public sealed class LevelWarmup
                 try { Directory.Delete(scratchDir, recursive: true); }
                 catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Debug($"Level warm-up: cannot remove its folder ({e.Message})."); }
             }
+            Settle();
             _done.Set();
         }
     }

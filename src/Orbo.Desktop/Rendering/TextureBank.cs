@@ -6,24 +6,54 @@ namespace Orbo.Desktop.Rendering;
 
 /// <summary>
 /// Textures made at start-up, by name (content names them on materials and images; nothing is loaded from disk).
-/// Unknown names draw plain and are logged once.
+/// Unknown names draw plain and are logged once. Their pixels, mipmaps included, are painted by <see cref="Paint"/>
+/// in plain memory on any thread (the window paints them on a worker while it opens); only the upload needs the GL
+/// context.
 /// </summary>
 public sealed unsafe class TextureBank : IDisposable
 {
     readonly Dictionary<string, Texture2D> _byName = new(StringComparer.OrdinalIgnoreCase);
     readonly HashSet<string> _missing = new(StringComparer.OrdinalIgnoreCase);
 
-    public TextureBank()
+    /// <summary>Every texture's pixels, not yet on the GPU (no GL context needed to make them).</summary>
+    public sealed class Pixels
     {
-        White = Make(Raylib.GenImageColor(4, 4, Raylib_cs.Color.White), false);
-        Add("checker", Raylib.GenImageChecked(256, 256, 32, 32, new Raylib_cs.Color(255, 255, 255, 255), new Raylib_cs.Color(200, 200, 205, 255)));
-        Add("stripes", Stripes());
-        Add("noise", Raylib.GenImagePerlinNoise(256, 256, 0, 0, 4f));
-        Add("gradient", Raylib.GenImageGradientLinear(64, 256, 0, new Raylib_cs.Color(255, 255, 255, 255), new Raylib_cs.Color(170, 170, 180, 255)));
-        Add("grid", Grid());
-        foreach (var (name, image) in SpriteArt.All()) _byName[name] = Make(image, false);
-        Blob = Make(Raylib.GenImageGradientRadial(128, 128, 0.0f, new Raylib_cs.Color(0, 0, 0, 255), new Raylib_cs.Color(0, 0, 0, 0)), false);
-        Soft = Make(Raylib.GenImageGradientRadial(64, 64, 0.2f, new Raylib_cs.Color(255, 255, 255, 255), new Raylib_cs.Color(255, 255, 255, 0)), false);
+        internal readonly List<(string Name, Image Image, bool Repeat)> Named = new();
+        internal Image White, Blob, Soft;
+    }
+
+    /// <summary>Paints every texture with its mipmaps: CPU only, safe off the window's thread.</summary>
+    public static Pixels Paint()
+    {
+        var p = new Pixels { White = Mipmapped(Raylib.GenImageColor(4, 4, Raylib_cs.Color.White)) };
+        p.Named.Add(("checker", Mipmapped(Raylib.GenImageChecked(256, 256, 32, 32, new Raylib_cs.Color(255, 255, 255, 255), new Raylib_cs.Color(200, 200, 205, 255))), true));
+        p.Named.Add(("stripes", Mipmapped(Stripes()), true));
+        p.Named.Add(("noise", Mipmapped(Raylib.GenImagePerlinNoise(256, 256, 0, 0, 4f)), true));
+        p.Named.Add(("gradient", Mipmapped(Raylib.GenImageGradientLinear(64, 256, 0, new Raylib_cs.Color(255, 255, 255, 255), new Raylib_cs.Color(170, 170, 180, 255))), true));
+        p.Named.Add(("grid", Mipmapped(Grid()), true));
+        foreach (var (name, image) in SpriteArt.All()) p.Named.Add((name, Mipmapped(image), false));
+        p.Blob = Mipmapped(Raylib.GenImageGradientRadial(128, 128, 0.0f, new Raylib_cs.Color(0, 0, 0, 255), new Raylib_cs.Color(0, 0, 0, 0)));
+        p.Soft = Mipmapped(Raylib.GenImageGradientRadial(64, 64, 0.2f, new Raylib_cs.Color(255, 255, 255, 255), new Raylib_cs.Color(255, 255, 255, 0)));
+        return p;
+    }
+
+    // on the CPU: the GL's own mipmap generation is slow on a software renderer and must run on the window's thread
+    static Image Mipmapped(Image image)
+    {
+        Raylib.ImageMipmaps(ref image);
+        return image;
+    }
+
+    public TextureBank() : this(Paint()) { }
+
+    /// <summary>Uploads painted pixels (on the thread that owns the GL context) and frees them.</summary>
+    public TextureBank(Pixels pixels)
+    {
+        White = Upload(pixels.White, false);
+        foreach (var (name, image, repeat) in pixels.Named) _byName[name] = Upload(image, repeat);
+        Blob = Upload(pixels.Blob, false);
+        Soft = Upload(pixels.Soft, false);
+        pixels.Named.Clear();
     }
 
     public Texture2D White { get; }
@@ -45,11 +75,12 @@ public sealed unsafe class TextureBank : IDisposable
     /// <summary>A sprite for interface images by name; false when there is none (the image draws its shape).</summary>
     public bool TryGetSprite(string name, out Texture2D texture) => _byName.TryGetValue(name, out texture);
 
-    static Texture2D Make(Image image, bool repeat)
+    static Texture2D Make(Image image, bool repeat) => Upload(Mipmapped(image), repeat);
+
+    static Texture2D Upload(Image image, bool repeat)
     {
         var t = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
-        Raylib.GenTextureMipmaps(ref t);
         Raylib.SetTextureFilter(t, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(t, repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         return t;

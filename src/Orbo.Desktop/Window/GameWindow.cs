@@ -46,6 +46,10 @@ public sealed unsafe class GameWindow : IDisposable
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")) && !DisplayProbe.XDisplayOpens())
             throw new InvalidOperationException($"The display {Environment.GetEnvironmentVariable("DISPLAY")} cannot be opened. Run under xvfb-run, or use --headless.");
         RaylibLog.Install();
+        // texture pixels and font glyphs are plain memory: painted on workers while the window and its GL context
+        // open (about as long), and only uploaded here
+        var pixels = Task.Run(TextureBank.Paint);
+        var glyphs = Task.Run(FontBank.Rasterise);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(WindowedRunner.DefaultWidth, WindowedRunner.DefaultHeight, "Orbo");
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?).");
@@ -55,8 +59,8 @@ public sealed unsafe class GameWindow : IDisposable
         string? gl = GlRenderer.Name();
         _superSample = SuperSampling.Resolve(host.Options.SuperSample, _world.Prefs, GlRenderer.IsSoftware(gl));
         Log.Info($"GL renderer: {gl ?? "unknown"}; scene drawn at {_superSample.ToString(System.Globalization.CultureInfo.InvariantCulture)}x");
-        _textures = new TextureBank();
-        _fonts = new FontBank();
+        _textures = new TextureBank(pixels.GetAwaiter().GetResult());
+        _fonts = new FontBank(glyphs.GetAwaiter().GetResult());
         _scene = new SceneRenderer(_textures, _fonts);
         _interface = new InterfaceRenderer(_fonts, _textures);
         _input = new InputMapper { ButtonHook = MouseButtonHook.TryInstall() };

@@ -25,6 +25,16 @@ public static unsafe class RaylibLog
         var l = (TraceLogLevel)level;
         // the audio backend reports a missing device in its own words
         if (message.StartsWith("AUDIO: Failed to initialize", StringComparison.Ordinal)) return;
+        // raylib goes on after its window library fails to start and crashes in GL a moment later; that happens
+        // when the display was there for our check and is gone for the window's (an X server that just closed).
+        // Nothing has been played or saved yet: stop here with the reason rather than in a segmentation fault
+        if (message.StartsWith("GLFW: Failed to initialize GLFW", StringComparison.Ordinal))
+        {
+            Log.Error("raylib: " + message);
+            Console.Error.WriteLine($"orbo: The window could not be opened: the display {Environment.GetEnvironmentVariable("DISPLAY")} refused it. Run under xvfb-run, or use --headless.");
+            Console.Error.Flush();
+            Environment.Exit(1);
+        }
         if (l >= TraceLogLevel.Error) Log.Error("raylib: " + message);
         else if (l >= TraceLogLevel.Warning) Log.Warn("raylib: " + message);
     }

@@ -19,7 +19,6 @@ public static class WindowedRunner
     {
         using var window = new GameWindow(host);
         host.Start();
-        window.ShowDueNotifications();
         foreach (var (title, line) in host.TakeNotices()) window.ShowNotice(title, line);
         var o = host.Options;
         int maxFrames = o.Frames ?? int.MaxValue;
@@ -27,6 +26,7 @@ public static class WindowedRunner
         var clock = Stopwatch.StartNew();
         int frames = 0;
         bool closedByUser = false;
+        bool dueShown = false;
         while (frames < maxFrames && clock.Elapsed.TotalSeconds < maxSeconds && !host.StopRequested)
         {
             if (Raylib.WindowShouldClose()) { closedByUser = true; break; }
@@ -34,6 +34,12 @@ public static class WindowedRunner
             long t0 = Stopwatch.GetTimestamp();
             window.BeforeStep();
             host.Step(Raylib.GetFrameTime());
+            // reminders due while away show once the schedule is read: in a splash frame, not at start-up
+            if (!dueShown && (host.NotificationsRead || host.World.Scenes.Current != GameHost.SplashSceneName))
+            {
+                dueShown = true;
+                window.ShowDueNotifications();
+            }
             foreach (var (title, line) in host.TakeNotices()) window.ShowNotice(title, line);
             long t1 = Stopwatch.GetTimestamp();
             bool last = frames + 1 >= maxFrames;

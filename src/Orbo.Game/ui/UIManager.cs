@@ -293,6 +293,9 @@ public partial class UIManager : Behaviour
     {
         yield return Wait.Seconds(delay);
         _panelRoutine = null;
+        // a start hint still up (the level ended before the first touch) would show through the dim
+        Show(handPointerMovementDrag, false);
+        Show(handPointerMovementswipe, false);
         Show(alsoShow, true);
         ShowPanel(panel, true);
     }

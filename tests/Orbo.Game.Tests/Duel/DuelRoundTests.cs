@@ -119,10 +119,16 @@ public class DuelRoundTests
         Assert.Equal(option, d.Gm.ourSelection);
         Assert.InRange(d.Gm.randomOpponentSelection, 0, 2);
         Assert.Equal(GameManager.RoundResult(option, d.Gm.randomOpponentSelection), d.Gm.winSide);
+        string[] captions = { "ROCK", "PAPER", "SCISSORS" };
         for (int i = 0; i < 3; i++)
         {
             Assert.False(buttons[i].Interactable);
             Assert.Equal(i == option, (i == 0 ? d.Ui.option1ButtonSelected : i == 1 ? d.Ui.option2ButtonSelected : d.Ui.option3ButtonSelected)!.ActiveSelf);
+            // chosen or not, every option still reads as its button
+            bool named = false;
+            foreach (var t in buttons[i].SceneObject.GetComponentsInChildren<Text>())
+                if (t.SceneObject.ActiveInHierarchy && t.text == captions[i]) named = true;
+            Assert.True(named, $"{captions[i]} shows no caption after {captions[option]} was chosen");
         }
         Assert.Equal("DuelShake", State(d.OpponentAnimator));
         string[] signs = { "Rock", "Paper", "Scissors" };

@@ -89,11 +89,22 @@ public class LayoutTests
 
         ui.gameOverAnimator!.SceneObject.SetActive(true);
         host.Frames(60);
-        // the claim offers and the way past them, as the failure flow shows them before a claim
-        AssertApart(w, "failure offers", ui.claimOfferGOGameOver, ui.x2OfferGOGameOver, ui.noThanksGOGameOver,
-            ui.levelCompletedGameOverCoinCountText!.Transform.Parent!.SceneObject, ui.levelFailedGemCount!.Transform.Parent!.SceneObject);
-        AssertApart(w, "failure panel", ui.afterRewardedContinueGOGameOver,
-            ui.levelCompletedGameOverCoinCountText.Transform.Parent!.SceneObject, ui.levelFailedGemCount.Transform.Parent!.SceneObject);
+        var coinRow = ui.levelCompletedGameOverCoinCountText!.Transform.Parent!.SceneObject;
+        var gemRow = ui.levelFailedGemCount!.Transform.Parent!.SceneObject;
+        AssertApart(w, "failure panel", ui.afterRewardedContinueGOGameOver, coinRow, gemRow);
+        // the retry follows the rewards (screen y up): no hole the height of a button between them
+        var retry = Box(ui.afterRewardedContinueGOGameOver!);
+        var gems = Box(gemRow);
+        float hole = gems.Y - (retry.Y + retry.Height);
+        Assert.True(hole >= 0f && hole < retry.Height * 0.6f, $"{width}x{height}: {hole:0} px between the gem row and the retry below it");
+        Assert.True(retry.Y >= Box(Card(ui.gameOverAnimator)).Y, "retry leaves the card");
+
+        // the claim offers take the retry's place before a claim: apart from each other and the rewards
+        ui.afterRewardedContinueGOGameOver!.SetActive(false);
+        foreach (var o in new[] { ui.claimOfferGOGameOver!, ui.x2OfferGOGameOver!, ui.noThanksGOGameOver! }) o.SetActive(true);
+        host.Frames(2);
+        AssertApart(w, "failure offers", ui.claimOfferGOGameOver, ui.x2OfferGOGameOver, ui.noThanksGOGameOver, coinRow, gemRow);
+        foreach (var o in new[] { ui.claimOfferGOGameOver!, ui.x2OfferGOGameOver!, ui.noThanksGOGameOver! }) AssertInside(w, o, "failure offers");
         host.AssertNoErrors();
     }
 }
