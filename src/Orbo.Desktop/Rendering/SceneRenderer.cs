@@ -209,7 +209,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             float distance = Vector3.DistanceSquared(centre, view.Position);
             // round shapes small on screen are drawn from a coarser copy (one material slot, so the parts stay aligned)
             if (r.Shape != MeshShape.Custom && PrimitiveMeshes.IsRound(r.Shape))
-                gpu = _meshes.Primitive(r.Shape, DetailFor(frustum.PixelRadius(centre, MathF.Max(extent.X, MathF.Max(extent.Y, extent.Z)))));
+                gpu = _meshes.Primitive(r.Shape, DetailFor(frustum.PixelRadius(centre, RoundRadius(r.Shape, m))));
             var rl = Handedness.Matrix(m);
             for (int p = 0; p < gpu.Parts.Length; p++)
             {
@@ -235,6 +235,20 @@ public sealed unsafe class SceneRenderer : IDisposable
         // near things first and floors last, so the depth test spares the pixels they hide from shading
         _order.Sort(NearFirst);
         ForgetIdleBatches();
+    }
+
+    /// <summary>
+    /// The world radius of a round shape's cross-section, which sets how far its facets stray from the true outline:
+    /// a long thin capsule or cylinder is as coarse-able as a small ball, whatever its length (the shapes are made
+    /// with radius 0.5 about their local Y axis; spheres are round every way).
+    /// </summary>
+    static float RoundRadius(MeshShape shape, in Matrix4x4 m)
+    {
+        float sx = new Vector3(m.M11, m.M12, m.M13).LengthSquared();
+        float sz = new Vector3(m.M31, m.M32, m.M33).LengthSquared();
+        float s2 = MathF.Max(sx, sz);
+        if (shape == MeshShape.Sphere) s2 = MathF.Max(s2, new Vector3(m.M21, m.M22, m.M23).LengthSquared());
+        return 0.5f * MathF.Sqrt(s2);
     }
 
     /// <summary>The detail a round shape of this on-screen radius needs: coarser copies move its outline by under a pixel.</summary>
