@@ -90,12 +90,16 @@ public sealed unsafe class WorldTextRenderer : IDisposable
             // off to the side of the view (a label is at most a few lines tall and some characters wide)
             float reach = worldHeight * grow * (2f + 0.6f * t.text.Length);
             if (MathF.Abs(Vector3.Dot(d, right)) > depth * tanSide + reach) continue;
-            DrawOne(t, view, FontBank.SourceSize(Math.Min(screenPx, 160f)), grow, depthTested: !onTop);
+            DrawOne(t, view, FontBank.SourceSize(Math.Min(screenPx, 160f)), grow, depthTested: !onTop, keepInView: onTop ? depth * tanSide : 0f);
         }
         return others;
     }
 
-    void DrawOne(TextMesh t, in CameraView view, float px, float grow, bool depthTested)
+    /// <param name="keepInView">
+    /// For a label in play (drawn over the scene): half the view's width at the label's depth. A label that would
+    /// run past a side of the view slides in to stay whole, as a player reads a machine's line at the screen's edge.
+    /// </param>
+    void DrawOne(TextMesh t, in CameraView view, float px, float grow, bool depthTested, float keepInView = 0f)
     {
         if (!_layouts.TryGetValue(t, out var layout)) { layout = new TextLayout(); _layouts[t] = layout; }
         if (!layout.Matches(t.text, px, 0, t.Bold, false)) layout.Build(_fonts, t.text, px, 0, t.Bold, false);
@@ -127,6 +131,7 @@ public sealed unsafe class WorldTextRenderer : IDisposable
         // render targets are stored bottom-up: the image's top row is at v = 1
         float u1 = (float)image.UsedWidth / image.Width, v1 = 1f - (float)image.UsedHeight / image.Height;
         byte a = (byte)Math.Clamp((int)MathF.Round(t.Color.A * 255f), 0, 255);
+        if (keepInView > 0f) m *= Matrix4x4.CreateTranslation(SlideIntoView(m, left, right, view, keepInView));
 
         Rlgl.PushMatrix();
         Rlgl.MultMatrixf(Handedness.Matrix(m));
@@ -202,6 +207,21 @@ public sealed unsafe class WorldTextRenderer : IDisposable
         Rlgl.SetMatrixModelView(cameraView);
         Rlgl.EnableFramebuffer(scene);
         Rlgl.Viewport(0, 0, sceneW, sceneH);
+    }
+
+    /// <summary>How far a label spanning label-space x from left to right must move along the view's right to lie within half-width w of its centre line.</summary>
+    static Vector3 SlideIntoView(in Matrix4x4 m, float left, float right, in CameraView view, float w)
+    {
+        var side = Vector3.Cross(view.Up, view.Forward);
+        float len = side.Length();
+        if (len < 1e-6f) return Vector3.Zero;
+        side /= len;
+        float a = Vector3.Dot(Vector3.Transform(new Vector3(left, 0f, 0f), m) - view.Position, side);
+        float b = Vector3.Dot(Vector3.Transform(new Vector3(right, 0f, 0f), m) - view.Position, side);
+        float lo = MathF.Min(a, b), hi = MathF.Max(a, b);
+        float edge = w * 0.98f;
+        float shift = hi - lo >= 2f * edge ? -(lo + hi) * 0.5f : hi > edge ? edge - hi : lo < -edge ? -edge - lo : 0f;
+        return side * shift;
     }
 
     static uint Pack(Raylib_cs.Color c) => (uint)(c.R << 24 | c.G << 16 | c.B << 8 | c.A);
