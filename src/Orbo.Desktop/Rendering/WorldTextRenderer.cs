@@ -210,7 +210,7 @@ public sealed unsafe class WorldTextRenderer : IDisposable
     }
 
     /// <summary>How far a label spanning label-space x from left to right must move along the view's right to lie within half-width w of its centre line.</summary>
-    static Vector3 SlideIntoView(in Matrix4x4 m, float left, float right, in CameraView view, float w)
+    internal static Vector3 SlideIntoView(in Matrix4x4 m, float left, float right, in CameraView view, float w)
     {
         var side = Vector3.Cross(view.Up, view.Forward);
         float len = side.Length();
