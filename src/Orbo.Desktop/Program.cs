@@ -65,8 +65,7 @@ public static class Program
             using var signals = new ShutdownSignals(host);
             if (o.Headless) HeadlessRunner.Run(host, stats);
             else Window.WindowedRunner.Run(host, stats);
-            // the digest of the end state is for recordings and replays only (the digest walks the whole world)
-            if (host.RecordingPath != null || host.IsReplay) host.EndOfRun();
+            if (host.KeepsEndState) host.EndOfRun();
             host.Quit();
             if (host.World.Errors.Count > 0) Log.Warn($"{host.World.Errors.Count} error(s) were caught during the run");
         }
@@ -142,7 +141,7 @@ public static class Program
 
     static void EndOfRunAfterError(GameHost? host)
     {
-        if (host == null || (host.RecordingPath == null && !host.IsReplay)) return;
+        if (host == null || !host.KeepsEndState) return;
         try { host.EndOfRun(); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Error($"The recording could not be closed: {e.Message}"); }
     }

@@ -16,6 +16,8 @@ public sealed partial class GameHost
     public ReplayPlayer? Replay => _replay;
     /// <summary>The file this run is being recorded to, or null.</summary>
     public string? RecordingPath => _recorder?.Path;
+    /// <summary>The run ends with a digest of its state: a recording closes with it, a replay is judged by it (nothing else needs the walk over the whole world).</summary>
+    public bool KeepsEndState => _recorder != null || _replay != null;
 
     /// <summary>--watch: reloads layout files as they change (set up when the game starts).</summary>
     public LayoutWatcher? Watcher { get; private set; }

@@ -204,25 +204,15 @@ public sealed partial class PhysicsWorld
 
     void BuildContactEvents()
     {
-        if (_contacts.Count > 1)
+        for (int i = 0; i < _contacts.Count; i++)
         {
-            for (int i = 0; i < _contacts.Count; i++)
-            {
-                var n = _contacts[i];
-                n.A = ColliderOf(n.Body1);
-                n.B = ColliderOf(n.Body2);
-                n.SortKey = n.A == null || n.B == null ? ulong.MaxValue : Key(n.A, n.B);
-                _contacts[i] = n;
-            }
-            _contacts.Sort(ByPairThenSeq);
-        }
-        else if (_contacts.Count == 1)
-        {
-            var n = _contacts[0];
+            var n = _contacts[i];
             n.A = ColliderOf(n.Body1);
             n.B = ColliderOf(n.Body2);
-            _contacts[0] = n;
+            n.SortKey = n.A == null || n.B == null ? ulong.MaxValue : Key(n.A, n.B);
+            _contacts[i] = n;
         }
+        if (_contacts.Count > 1) _contacts.Sort(ByPairThenSeq);
         for (int i = 0; i < _contacts.Count; i++)
         {
             var n = _contacts[i];
