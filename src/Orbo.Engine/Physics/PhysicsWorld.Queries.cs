@@ -148,6 +148,41 @@ public sealed partial class PhysicsWorld
         return found;
     }
 
+    /// <summary>
+    /// The shapes of colliders whose bounds touch the box from min to max, appended to <paramref name="into"/>: one
+    /// broad-phase pass for a batch of queries over one area (the navigation bake), which then asks each shape itself.
+    /// </summary>
+    internal void CollectShapes(Vector3 min, Vector3 max, List<ColliderShape> into)
+    {
+        var box = new JBoundingBox(min, max);
+        _proxies.Clear();
+        var sink = _sink;
+        _j.DynamicTree.Query(ref sink, in box);
+        for (int i = 0; i < _proxies.Count; i++)
+            if (_proxies[i] is ColliderShape cs && cs.Collider._shape == cs) into.Add(cs);
+        _proxies.Clear();
+    }
+
+    /// <summary>The ray against one shape where its body stands now: the distance along the ray and the surface normal there.</summary>
+    internal static bool RayCastShape(ColliderShape cs, Vector3 origin, Vector3 direction, out Vector3 normal, out float distance)
+    {
+        JVector o = origin, d = direction;
+        bool hit = cs.RayCast(in o, in d, out var n, out distance);
+        normal = n;
+        return hit;
+    }
+
+    /// <summary>Whether the box (centre, half extents, rotation) overlaps the shape where its body stands now.</summary>
+    internal static bool OverlapsBox(ColliderShape cs, Vector3 center, Vector3 halfExtents, Quaternion rotation)
+    {
+        var prim = SupportPrimitives.CreateBox(Vector3.Abs(halfExtents));
+        JVector jc = center;
+        JQuaternion jr = rotation;
+        var body = cs.RigidBody;
+        var bo = body.Orientation; var bp = body.Position;
+        return NarrowPhase.Overlap(in prim, in cs, in jr, in bo, in jc, in bp);
+    }
+
     /// <summary>Nearest point of the collider to a world point; the point itself when it is inside.</summary>
     internal Vector3 ClosestPoint(Collider c, Vector3 point)
     {
