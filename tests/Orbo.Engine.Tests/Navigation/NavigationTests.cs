@@ -95,6 +95,17 @@ public class NavigationTests
         var cap = log.AddComponent<CapsuleCollider>(); cap.Radius = 0.4f; cap.Height = 3f; cap.Direction = CapsuleDirection.X;
         var ghost = Block(h, "ghost", new Vector3(-5, 1, 0), new Vector3(2, 2, 2)); ghost.Layer = Layers.Water;
         Block(h, "outside", new Vector3(7.3f, 1, 0), new Vector3(1, 2, 6));
+        Ground(Block(h, "tower", new Vector3(5.2f, 2, -7.2f), new Vector3(1.2f, 4, 1.2f))); // ground that reaches above the rays' start
+        var turned = Block(h, "turned", new Vector3(-5.1f, 0.4f, 7.1f), new Vector3(2, 0.3f, 2)); Ground(turned);
+        turned.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(0.5f, 0.2f, -0.3f);
+        turned.GetComponent<BoxCollider>()!.Center = new Vector3(0.3f, 0, 0.2f);
+        // a raft: a kinematic body whose deck is a child collider, offset and turned within the body
+        var raft = h.Spawn("raft"); raft.Layer = Layers.Ground;
+        raft.Transform.Position = new Vector3(-0.5f, 0.2f, -6.5f); raft.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.4f);
+        raft.AddComponent<Rigidbody>().IsKinematic = true;
+        var deck = raft.AddChild("deck", new Vector3(1.2f, 0.3f, 0.4f)); deck.Layer = Layers.Ground;
+        deck.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.35f);
+        deck.AddComponent<BoxCollider>().Size = new Vector3(2.5f, 0.2f, 1.5f);
         h.Frames(1);
         return h;
     }
