@@ -163,7 +163,7 @@ public sealed partial class GameHost
             else PrepareTemplates();
         }
         else if (_notifications is { IsLoaded: false } && World.Scenes.Current == SplashSceneName) _notifications.Load();
-        if (World.Time.FrameCount + 1 == _collectOnFrame) GC.Collect(1, GCCollectionMode.Forced, blocking: true);
+        if (World.Time.FrameCount + 1 == _collectOnFrame) CollectAfterLoad();
         if (_bots != null)
         {
             long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
@@ -184,6 +184,20 @@ public sealed partial class GameHost
     }
 
     public const string SplashSceneName = "Splash";
+
+    /// <summary>
+    /// The collection two frames after a build (or after the splash's checks), which moves what the build made out
+    /// of the young generation while the fade still covers it. The splash's goes all the way to the old generation,
+    /// without compacting, once the rehearsal's world is gone: what it made (templates, the checked layouts' shared
+    /// parts) lives as long as the program, and left in the middle generation it would be moved again by the
+    /// collection before the first level's build. With the rehearsal still running (the window's splash) it would
+    /// have to trace the scratch world as well, so it stays a young collection there.
+    /// </summary>
+    void CollectAfterLoad()
+    {
+        bool settled = World.Scenes.Current == SplashSceneName && Warmup is not { IsDone: false } && _warmupLevel == null;
+        GC.Collect(settled ? GC.MaxGeneration : 1, GCCollectionMode.Forced, blocking: true, compacting: false);
+    }
 
     /// <summary>The reminder schedule has been read (the splash reads it in a quiet frame).</summary>
     public bool NotificationsRead => _notifications is not { IsLoaded: false };
