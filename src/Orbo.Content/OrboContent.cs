@@ -6,11 +6,28 @@ namespace Orbo.Content;
 /// <summary>Installs every content module of this assembly into a world.</summary>
 public static class OrboContent
 {
-    static readonly IContentModule[] Modules = typeof(OrboContent).Assembly.GetTypes()
-        .Where(t => typeof(IContentModule).IsAssignableFrom(t) && !t.IsAbstract && !t.IsInterface && t.GetConstructor(Type.EmptyTypes) != null)
-        .Select(t => (IContentModule)Activator.CreateInstance(t)!)
-        .OrderBy(m => m.Order).ThenBy(m => m.GetType().FullName, StringComparer.Ordinal)
-        .ToArray();
+    static readonly IContentModule[] Modules = FindModules();
+
+    /// <summary>Every module type of this assembly, made once, in install order (then by name).</summary>
+    static IContentModule[] FindModules()
+    {
+        // plain loops: this runs on the start-up's path, where each generic query is first compiled
+        var found = new List<IContentModule>();
+        foreach (var t in typeof(OrboContent).Assembly.GetTypes())
+            if (typeof(IContentModule).IsAssignableFrom(t) && !t.IsAbstract && !t.IsInterface && t.GetConstructor(Type.EmptyTypes) != null)
+                found.Add((IContentModule)Activator.CreateInstance(t)!);
+        var modules = found.ToArray();
+        Array.Sort(modules, ModuleOrder.Instance);
+        return modules;
+    }
+
+    sealed class ModuleOrder : IComparer<IContentModule>
+    {
+        public static readonly ModuleOrder Instance = new();
+
+        public int Compare(IContentModule? a, IContentModule? b) => a!.Order != b!.Order ? a.Order.CompareTo(b.Order)
+            : string.CompareOrdinal(a.GetType().FullName, b.GetType().FullName);
+    }
 
     public static IReadOnlyList<IContentModule> All => Modules;
 

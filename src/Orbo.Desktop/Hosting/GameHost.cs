@@ -160,7 +160,8 @@ public sealed partial class GameHost
                 // splash frame, not by the collection before the level's build
                 if (!_layoutsToCheck) _collectOnFrame = World.Time.FrameCount + CollectFramesAfterLoad;
             }
-            else PrepareTemplates();
+            // (not in the first frame, which only shows the splash: the start-up waits for nothing it does not show)
+            else if (World.Time.FrameCount > 0) PrepareTemplates();
         }
         else if (_notifications is { IsLoaded: false } && World.Scenes.Current == SplashSceneName) _notifications.Load();
         if (World.Time.FrameCount + 1 == _collectOnFrame) GC.Collect(1, GCCollectionMode.Forced, blocking: true);
