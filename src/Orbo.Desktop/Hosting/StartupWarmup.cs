@@ -32,22 +32,18 @@ public static class StartupWarmup
             else if (a.StartsWith("--scene", StringComparison.Ordinal) || a.StartsWith("--list-levels", StringComparison.Ordinal)
                      || a.StartsWith("--help", StringComparison.Ordinal) || a == "-h") splash = false;
         }
-        var plan = (ownLevels ? null : Orbo.Content.LevelVariantRegistry.LevelsFolder, splash);
-        // a thread of its own, so even the pool's start is paid off the game's thread
-        new Thread(static p => Run(((string?, bool))p!)) { IsBackground = true, Name = "Start-up warm-up" }.UnsafeStart(plan);
-    }
-
-    static void Run((string? LevelsFolder, bool RehearseSplash) plan)
-    {
-        if (plan.LevelsFolder != null) Orbo.Content.LevelVariantRegistry.ReadAhead(plan.LevelsFolder);
+        // the rehearsal first, on a thread of its own: it has the longest way to go. The pool's own start is paid
+        // here, while the rehearsal makes its world
+        if (splash) new Thread(static () => Guarded(RehearseSplash)) { IsBackground = true, Name = "Start-up warm-up" }.UnsafeStart();
         Queue(static () => _ = Orbo.Content.OrboContent.All.Count);
-        Queue(static () =>
+        string? levels = ownLevels ? null : Orbo.Content.LevelVariantRegistry.LevelsFolder;
+        Queue(() =>
         {
             _ = Console.Error;
             _ = Console.Out;
             _ = TimeZoneInfo.Local;
+            if (levels != null) Orbo.Content.LevelVariantRegistry.ReadAhead(levels);
         });
-        if (plan.RehearseSplash) Guarded(RehearseSplash);
     }
 
     static void Queue(Action work) => ThreadPool.UnsafeQueueUserWorkItem(static w => Guarded(w), work, preferLocal: false);
