@@ -1,4 +1,3 @@
-using System.Reflection;
 using Orbo.Engine;
 
 namespace Orbo.Content;
@@ -8,15 +7,17 @@ public static class OrboContent
 {
     static readonly IContentModule[] Modules = FindModules();
 
-    /// <summary>Every module type of this assembly, made once, in install order (then by name).</summary>
+    /// <summary>Every module the assembly lists (<see cref="ContentModuleAttribute"/>), made once, in install order (then by name).</summary>
     static IContentModule[] FindModules()
     {
-        // plain loops: this runs on the start-up's path, where each generic query is first compiled
-        var found = new List<IContentModule>();
-        foreach (var t in typeof(OrboContent).Assembly.GetTypes())
-            if (typeof(IContentModule).IsAssignableFrom(t) && !t.IsAbstract && !t.IsInterface && t.GetConstructor(Type.EmptyTypes) != null)
-                found.Add((IContentModule)Activator.CreateInstance(t)!);
-        var modules = found.ToArray();
+        var listed = typeof(OrboContent).Assembly.GetCustomAttributes(typeof(ContentModuleAttribute), inherit: false);
+        var modules = new IContentModule[listed.Length];
+        for (int i = 0; i < listed.Length; i++)
+        {
+            var type = ((ContentModuleAttribute)listed[i]).Module;
+            modules[i] = Activator.CreateInstance(type) as IContentModule
+                ?? throw new InvalidOperationException($"{type.FullName} is listed as a content module but is not one.");
+        }
         Array.Sort(modules, ModuleOrder.Instance);
         return modules;
     }
