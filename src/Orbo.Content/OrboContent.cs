@@ -5,19 +5,27 @@ namespace Orbo.Content;
 /// <summary>Installs every content module of this assembly into a world.</summary>
 public static class OrboContent
 {
-    static readonly IContentModule[] Modules = FindModules();
+    static readonly IContentModule[] Modules = InInstallOrder(
+    [
+        new FrameworkContent(),
+        new Interface.InterfaceContent(),
+        new Player.PlayerContent(),
+        new MoneyRace.MoneyRaceContent(),
+        new Duel.DuelContent(),
+        new HandRunner.HandRunnerContent(),
+        new Keypad.KeypadContent(),
+        new Poses.PosesContent(),
+        new Spear.SpearContent(),
+        new Saucers.SaucerContent(),
+        new EnemyRunner.EnemyRunnerContent(),
+        new Zombies.ZombieContent(),
+        // a new content folder adds its module here (a test checks that none is left out)
+    ]);
 
-    /// <summary>Every module the assembly lists (<see cref="ContentModuleAttribute"/>), made once, in install order (then by name).</summary>
-    static IContentModule[] FindModules()
+    /// <summary>The modules in install order (then by name). Listed, not looked for: finding them by reflection
+    /// would load every type of the assembly at start-up.</summary>
+    static IContentModule[] InInstallOrder(IContentModule[] modules)
     {
-        var listed = typeof(OrboContent).Assembly.GetCustomAttributes(typeof(ContentModuleAttribute), inherit: false);
-        var modules = new IContentModule[listed.Length];
-        for (int i = 0; i < listed.Length; i++)
-        {
-            var type = ((ContentModuleAttribute)listed[i]).Module;
-            modules[i] = Activator.CreateInstance(type) as IContentModule
-                ?? throw new InvalidOperationException($"{type.FullName} is listed as a content module but is not one.");
-        }
         Array.Sort(modules, ModuleOrder.Instance);
         return modules;
     }

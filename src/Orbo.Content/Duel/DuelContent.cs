@@ -1,8 +1,6 @@
 using Orbo.Engine;
 using Orbo.Game;
 
-[assembly: Orbo.Content.ContentModule(typeof(Orbo.Content.Duel.DuelContent))]
-
 namespace Orbo.Content.Duel;
 
 /// <summary>The duel's content: the stage, the two opponents and the rock; and a clean interface outside duels.</summary>

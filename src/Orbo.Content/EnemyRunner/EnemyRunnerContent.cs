@@ -1,7 +1,5 @@
 using Orbo.Engine;
 
-[assembly: Orbo.Content.ContentModule(typeof(Orbo.Content.EnemyRunner.EnemyRunnerContent))]
-
 namespace Orbo.Content.EnemyRunner;
 
 /// <summary>The enemy-runner level's content: the twin runner on its carrier and the lane that binds it to the run.</summary>

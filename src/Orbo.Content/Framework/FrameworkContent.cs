@@ -1,8 +1,6 @@
 using Orbo.Engine;
 using Orbo.Game;
 
-[assembly: Orbo.Content.ContentModule(typeof(Orbo.Content.FrameworkContent))]
-
 namespace Orbo.Content;
 
 /// <summary>The framework's content: configuration, level base and variants, pooled effects, "Splash" and "Level".</summary>

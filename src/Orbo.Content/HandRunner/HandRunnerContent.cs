@@ -2,8 +2,6 @@ using System.Numerics;
 using Orbo.Engine;
 using Orbo.Game;
 
-[assembly: Orbo.Content.ContentModule(typeof(Orbo.Content.HandRunner.HandRunnerContent))]
-
 namespace Orbo.Content.HandRunner;
 
 /// <summary>

@@ -1,8 +1,6 @@
 using Orbo.Engine;
 using Orbo.Game;
 
-[assembly: Orbo.Content.ContentModule(typeof(Orbo.Content.Interface.InterfaceContent))]
-
 namespace Orbo.Content.Interface;
 
 /// <summary>

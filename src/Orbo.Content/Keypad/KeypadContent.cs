@@ -1,8 +1,6 @@
 using Orbo.Engine;
 using Orbo.Game;
 
-[assembly: Orbo.Content.ContentModule(typeof(Orbo.Content.Keypad.KeypadContent))]
-
 namespace Orbo.Content.Keypad;
 
 /// <summary>The hacking levels' content: the keypad, its trace, the targets and the rule that a shut target blocks the runner.</summary>

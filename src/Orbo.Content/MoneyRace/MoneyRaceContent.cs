@@ -1,8 +1,6 @@
 using Orbo.Engine;
 using Orbo.Game;
 
-[assembly: Orbo.Content.ContentModule(typeof(Orbo.Content.MoneyRace.MoneyRaceContent))]
-
 namespace Orbo.Content.MoneyRace;
 
 /// <summary>The money race's content: notes, props, gates, safes, machines with customers and the AI opponents.</summary>

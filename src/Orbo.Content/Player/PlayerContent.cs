@@ -1,7 +1,5 @@
 using Orbo.Engine;
 
-[assembly: Orbo.Content.ContentModule(typeof(Orbo.Content.Player.PlayerContent))]
-
 namespace Orbo.Content.Player;
 
 /// <summary>Installs the player character "OrboPlayer", its animation controller and the runner level pieces.</summary>

@@ -1,7 +1,5 @@
 using Orbo.Engine;
 
-[assembly: Orbo.Content.ContentModule(typeof(Orbo.Content.Poses.PosesContent))]
-
 namespace Orbo.Content.Poses;
 
 /// <summary>The pose and costume levels: the pose wall with its cut-outs, the stage, the costume runner's dresser, gates, puddles and hand signs.</summary>

@@ -1,7 +1,5 @@
 using Orbo.Engine;
 
-[assembly: Orbo.Content.ContentModule(typeof(Orbo.Content.Saucers.SaucerContent))]
-
 namespace Orbo.Content.Saucers;
 
 /// <summary>The saucer levels' content: saucers, multiplier walls, the end barrier, the fall effect.</summary>

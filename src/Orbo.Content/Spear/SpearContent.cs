@@ -1,7 +1,5 @@
 using Orbo.Engine;
 
-[assembly: Orbo.Content.ContentModule(typeof(Orbo.Content.Spear.SpearContent))]
-
 namespace Orbo.Content.Spear;
 
 /// <summary>The spear mode's content: spears, brick walls, multiplier walls, water, the giant and its bones.</summary>

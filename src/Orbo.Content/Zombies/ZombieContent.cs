@@ -1,8 +1,6 @@
 using Orbo.Engine;
 using Orbo.Game;
 
-[assembly: Orbo.Content.ContentModule(typeof(Orbo.Content.Zombies.ZombieContent))]
-
 namespace Orbo.Content.Zombies;
 
 /// <summary>

@@ -77,9 +77,6 @@ public sealed partial class GameHost
     public void Start()
     {
         BeforeStart();
-        // the content modules are found by reflection over their assembly, on a pool thread while the record is
-        // read here (the install below waits for it if it is not done)
-        var modules = Task.Run(static () => Orbo.Content.OrboContent.All.Count);
         World.Prefs = DesktopPreferences.Open(DataDir);
         if (DataFolderProblem != null)
         {
@@ -113,7 +110,6 @@ public sealed partial class GameHost
         {
             if (old.Length > 0) GC.Collect(0, GCCollectionMode.Forced, blocking: true);
         };
-        modules.GetAwaiter().GetResult();
         Orbo.Content.OrboContent.Install(World);
         AfterInstall();
         string first = Options.Scene ?? (World.Scenes.Has("Splash") ? "Splash" : DesktopTestScene.Name);

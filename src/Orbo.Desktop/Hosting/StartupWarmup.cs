@@ -8,7 +8,7 @@ namespace Orbo.Desktop.Hosting;
 /// static tables built), paid once per process by whichever thread comes first; each piece here is one the game's
 /// thread needs later than the moment it starts, so it finds the work done instead of waiting for it:
 /// <list type="bullet">
-/// <item>the layout files, read and parsed into the registry's shared cache, and the content modules found;</item>
+/// <item>the layout files, read and parsed into the registry's shared cache;</item>
 /// <item>the console's streams and the clock's time zone;</item>
 /// <item>a scratch world of its own that installs the content, builds the splash and plays its first frame
 /// (the physics library, the engine's and the splash's code). It shares nothing with the game's world, keeps
@@ -35,7 +35,6 @@ public static class StartupWarmup
         // the rehearsal first, on a thread of its own: it has the longest way to go. The pool's own start is paid
         // here, while the rehearsal makes its world
         if (splash) new Thread(static () => Guarded(RehearseSplash)) { IsBackground = true, Name = "Start-up warm-up" }.UnsafeStart();
-        Queue(static () => _ = Orbo.Content.OrboContent.All.Count);
         string? levels = ownLevels ? null : Orbo.Content.LevelVariantRegistry.LevelsFolder;
         Queue(() =>
         {
