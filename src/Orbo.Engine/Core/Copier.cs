@@ -15,6 +15,8 @@ public static class Copier
 {
     static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldCache = new();
     static readonly ConcurrentDictionary<Type, ValueKind> KindCache = new();
+    /// <summary>A shallow copy of a record, called as a delegate: a reflective call would build (and compile) an
+    /// invoke stub at the first copy. Components copy themselves (<see cref="Behaviour.CloneFields"/>).</summary>
     static readonly Func<object, object> CloneRecord =
         typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!.CreateDelegate<Func<object, object>>();
 
