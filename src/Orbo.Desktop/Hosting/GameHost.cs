@@ -184,17 +184,25 @@ public sealed partial class GameHost
 
     /// <summary>
     /// The collection two frames after a build (or after the splash's checks), which moves what the build made out
-    /// of the young generation while the fade still covers it. The splash's goes all the way to the old generation,
-    /// without compacting, once the rehearsal's world is gone: what it made (templates, the checked layouts' shared
-    /// parts) lives as long as the program, and left in the middle generation it would be moved again by the
-    /// collection before the first level's build. With the rehearsal still running (the window's splash) it would
-    /// have to trace the scratch world as well, so it stays a young collection there.
+    /// of the young generation while the fade still covers it. What the splash made (templates, the checked layouts'
+    /// shared parts) lives as long as the program, and one collection only takes it to the middle generation, where
+    /// the collection just before the first level's build would find it and move it again (5 ms more in the build's
+    /// frame): the one after the splash's checks is followed by another a few quiet frames later, which takes it all
+    /// to the old one.
     /// </summary>
     void CollectAfterLoad()
     {
-        bool settled = World.Scenes.Current == SplashSceneName && Warmup is not { IsDone: false } && _warmupLevel == null;
-        GC.Collect(settled ? GC.MaxGeneration : 1, GCCollectionMode.Forced, blocking: true, compacting: false);
+        GC.Collect(1, GCCollectionMode.Forced, blocking: true);
+        if (World.Scenes.Current == SplashSceneName && !_layoutsToCheck && !_splashSettled)
+        {
+            _splashSettled = true;
+            _collectOnFrame = World.Time.FrameCount + 1 + SplashSecondCollectionFrames;
+        }
     }
+
+    /// <summary>Frames between the splash's two collections: apart, so neither frame holds both.</summary>
+    const int SplashSecondCollectionFrames = 4;
+    bool _splashSettled;
 
     /// <summary>The reminder schedule has been read (the splash reads it in a quiet frame).</summary>
     public bool NotificationsRead => _notifications is not { IsLoaded: false };

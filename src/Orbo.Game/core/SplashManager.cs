@@ -65,8 +65,18 @@ public sealed class SplashManager : Behaviour
         }
     }
 
+    /// <summary>
+    /// The splash frame that makes the anonymous id on a first run: the level's analytics start reads it, and made
+    /// there it would be stored (a file written through to the disk) in the frame that builds the level. This frame
+    /// comes after the start-up's own checks and well before the level's build, and is counted, not timed, so a
+    /// replay makes it in the same frame.
+    /// </summary>
+    const int UserIdFrame = 90;
+    int _frames;
+
     protected override void Update()
     {
+        if (++_frames == UserIdFrame) OrboGamesUtility.GetUserId(World);
         if (canActivateScene && blackOut != null && !blackOut.ActiveSelf) blackOut.SetActive(true);
     }
 
