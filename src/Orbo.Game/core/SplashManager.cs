@@ -72,11 +72,15 @@ public sealed class SplashManager : Behaviour
     /// replay makes it in the same frame.
     /// </summary>
     const int UserIdFrame = 90;
+    /// <summary>The splash frame that makes the physics world the level's first body would make in the level's first frame.</summary>
+    const int PhysicsFrame = 100;
     int _frames;
 
     protected override void Update()
     {
-        if (++_frames == UserIdFrame) OrboGamesUtility.GetUserId(World);
+        ++_frames;
+        if (_frames == UserIdFrame) OrboGamesUtility.GetUserId(World);
+        else if (_frames == PhysicsFrame) World.Physics.Prepare();
         if (canActivateScene && blackOut != null && !blackOut.ActiveSelf) blackOut.SetActive(true);
     }
 
