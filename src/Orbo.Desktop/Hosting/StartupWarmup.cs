@@ -32,17 +32,27 @@ public static class StartupWarmup
             else if (a.StartsWith("--scene", StringComparison.Ordinal) || a.StartsWith("--list-levels", StringComparison.Ordinal)
                      || a.StartsWith("--help", StringComparison.Ordinal) || a == "-h") splash = false;
         }
-        // the rehearsal first, on a thread of its own: it has the longest way to go. The pool's own start is paid
-        // here, while the rehearsal makes its world
-        if (splash) new Thread(static () => Guarded(RehearseSplash)) { IsBackground = true, Name = "Start-up warm-up" }.UnsafeStart();
-        string? levels = ownLevels ? null : Orbo.Content.LevelVariantRegistry.LevelsFolder;
-        Queue(() =>
+        var plan = new Plan(ownLevels ? null : Orbo.Content.LevelVariantRegistry.LevelsFolder, splash);
+        // a thread of its own: the pool's start is paid there too, not on the game's thread
+        new Thread(static p => Guarded(((Plan)p!).Run)) { IsBackground = true, Name = "Start-up warm-up" }.UnsafeStart(plan);
+    }
+
+    sealed record Plan(string? LevelsFolder, bool RehearseSplash)
+    {
+        public void Run()
         {
-            _ = Console.Error;
-            _ = Console.Out;
-            _ = TimeZoneInfo.Local;
-            if (levels != null) Orbo.Content.LevelVariantRegistry.ReadAhead(levels);
-        });
+            // the scratch world first: the rehearsal has the longest way to go, and the world's make-up is its first step
+            var scratch = RehearseSplash ? new World(0) { Headless = true } : null;
+            string? levels = LevelsFolder;
+            Queue(() =>
+            {
+                _ = Console.Error;
+                _ = Console.Out;
+                _ = TimeZoneInfo.Local;
+                if (levels != null) Orbo.Content.LevelVariantRegistry.ReadAhead(levels);
+            });
+            if (scratch != null) Rehearse(scratch);
+        }
     }
 
     static void Queue(Action work) => ThreadPool.UnsafeQueueUserWorkItem(static w => Guarded(w), work, preferLocal: false);
@@ -54,9 +64,8 @@ public static class StartupWarmup
         catch (Exception e) { Log.Debug($"Start-up warm-up stopped: {e.GetType().Name}: {e.Message}"); }
     }
 
-    static void RehearseSplash()
+    static void Rehearse(World scratch)
     {
-        var scratch = new World(0) { Headless = true };
         Orbo.Content.OrboContent.Install(scratch);
         if (!scratch.Scenes.Has(FirstScene)) return;
         scratch.Scenes.LoadImmediate(FirstScene);
