@@ -154,7 +154,7 @@ public sealed partial class GameHost
                 _layoutsToCheck = Orbo.Content.LevelVariantRegistry.Of(World).CheckNextLayout();
                 // what the splash made (templates, checked layouts) is moved out of the young generation in a quiet
                 // splash frame, not by the collection before the level's build
-                if (!_layoutsToCheck) { _collectOnFrame = World.Time.FrameCount + CollectFramesAfterLoad; _settleAfterCollect = true; }
+                if (!_layoutsToCheck) _collectOnFrame = World.Time.FrameCount + CollectFramesAfterLoad;
             }
             // (not in the first frame, which only shows the splash: the start-up waits for nothing it does not show)
             // the templates, once all are made, are settled the same way in frames of their own: the collection
@@ -187,11 +187,11 @@ public sealed partial class GameHost
 
     /// <summary>
     /// The collection two frames after a build (or after the splash has made its templates, or checked its layouts),
-    /// which moves what was made out of the young generation while the fade (or the splash) still covers it. What
-    /// the splash makes lives as long as the program, and one collection only takes it to the middle generation,
-    /// where the collection just before the first level's build would find it and move it again (5 ms more in the
-    /// build's frame): a splash collection is followed by another a few quiet frames later, which takes it on to
-    /// the old one.
+    /// which moves what was made out of the young generation while the fade (or the splash) still covers it. The
+    /// templates live as long as the program, and one collection only takes them to the middle generation, where the
+    /// collection just before the first level's build would find them and move them again (5 ms more in the build's
+    /// frame): theirs is followed by another a few quiet frames later, which takes them on to the old one. (What the
+    /// checks leave is little; it is left where the collection after the checks puts it.)
     /// </summary>
     void CollectAfterLoad()
     {
