@@ -92,6 +92,9 @@ public sealed class LevelWarmup
         string? scratchDir = null;
         try
         {
+            // bodies meeting first: the physics library's contact solver is compiled at its first contact, which a
+            // level may meet only well into play (the rehearsed levels below do not always get that far)
+            PhysicsRehearsal.Run();
             var scratch = new World(_seed) { Headless = true };
             // the reminders' schedule file is written in the level's first frame: rehearse that too, in a folder
             // of its own that goes at the end

@@ -19,8 +19,6 @@ public static class Layers
     public const int DefaultRaycastMask = ~(1 << IgnoreRaycast);
 
     static readonly string[] Names = BuildNames();
-    // bit j of _collides[i]: layers i and j interact (solid contacts and triggers)
-    static readonly int[] Collides = BuildMatrix();
 
     static string[] BuildNames()
     {
@@ -31,13 +29,6 @@ public static class Layers
         n[Obstacle] = "Obstacle"; n[HandTrigger] = "HandTrigger"; n[Breakable] = "Breakable"; n[Ragdoll] = "Ragdoll"; n[Enemy] = "Enemy";
         n[PoseIdentifier] = "PoseIdentifier";
         return n;
-    }
-
-    static int[] BuildMatrix()
-    {
-        var m = new int[32];
-        for (int i = 0; i < 32; i++) m[i] = -1;
-        return m;
     }
 
     /// <summary>The name of a layer, or "" for an unnamed one.</summary>
@@ -67,12 +58,5 @@ public static class Layers
     public static int Mask(int layer) => 1 << layer;
     public static bool InMask(int layer, int mask) => (mask & (1 << layer)) != 0;
 
-    /// <summary>Lets two layers interact or not (contacts and triggers). All pairs interact by default.</summary>
-    public static void IgnoreLayerCollision(int a, int b, bool ignore = true)
-    {
-        if (ignore) { Collides[a] &= ~(1 << b); Collides[b] &= ~(1 << a); }
-        else { Collides[a] |= 1 << b; Collides[b] |= 1 << a; }
-    }
-
-    public static bool LayersInteract(int a, int b) => (Collides[a] & (1 << b)) != 0;
+    /// <summary>Which pairs of layers meet is a world's own: see <see cref="PhysicsWorld.IgnoreLayerCollision"/>.</summary>
 }

@@ -94,7 +94,7 @@ public sealed partial class PhysicsWorld
                 if (!c.IsTrigger && !d.IsTrigger) continue;
                 if (c._attached == null && d._attached == null) continue;
                 if (c._attached != null && c._attached == d._attached) continue;
-                if (!Layers.LayersInteract(c.SceneObject.Layer, d.SceneObject.Layer)) continue;
+                if (!LayersInteract(c.SceneObject.Layer, d.SceneObject.Layer)) continue;
                 if (!ShapesOverlap(cs, os)) continue;
                 ulong key = Key(c, d);
                 if (_pairIndex.TryGetValue(key, out int pi))

@@ -46,7 +46,27 @@ public sealed partial class PhysicsWorld
     /// </summary>
     JWorld _j => _jitter ??= CreateJitter();
 
-    static JWorld CreateJitter()
+    // bit j of _collides[i]: layers i and j interact (solid contacts and triggers); every pair by default
+    readonly int[] _collides = AllLayersMeet();
+
+    static int[] AllLayersMeet()
+    {
+        var m = new int[32];
+        Array.Fill(m, -1);
+        return m;
+    }
+
+    /// <summary>Lets two layers of this world interact or not (contacts and triggers). All pairs interact by default.</summary>
+    public void IgnoreLayerCollision(int a, int b, bool ignore = true)
+    {
+        if ((uint)a >= 32 || (uint)b >= 32) throw new ArgumentOutOfRangeException(nameof(a), "Layers are numbered 0 to 31.");
+        if (ignore) { _collides[a] &= ~(1 << b); _collides[b] &= ~(1 << a); }
+        else { _collides[a] |= 1 << b; _collides[b] |= 1 << a; }
+    }
+
+    public bool LayersInteract(int a, int b) => (_collides[a] & (1 << b)) != 0;
+
+    JWorld CreateJitter()
     {
         var j = new JWorld();
         // the regular solve order of contacts and constraints changes from one process to the next, so the same
@@ -54,8 +74,9 @@ public sealed partial class PhysicsWorld
         j.SolveMode = Jitter2.SolveMode.Deterministic;
         SeedBroadPhase(j.DynamicTree);
         j.Gravity = new JVector(0, -9.81f, 0);
-        j.BroadPhaseFilter = new SolidFilter();
-        j.NarrowPhaseFilter = new SolidFilter();
+        var filter = new SolidFilter(this);
+        j.BroadPhaseFilter = filter;
+        j.NarrowPhaseFilter = filter;
         return j;
     }
 
@@ -582,7 +603,7 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Lets contacts form only between solid colliders on interacting layers.</summary>
-    sealed class SolidFilter : IBroadPhaseFilter, INarrowPhaseFilter
+    sealed class SolidFilter(PhysicsWorld physics) : IBroadPhaseFilter, INarrowPhaseFilter
     {
         public bool Filter(IDynamicTreeProxy a, IDynamicTreeProxy b)
         {
@@ -590,7 +611,7 @@ public sealed partial class PhysicsWorld
             {
                 var x = ca.Collider; var y = cb.Collider;
                 if (x.IsTrigger || y.IsTrigger) return false;
-                return Layers.LayersInteract(x.SceneObject.Layer, y.SceneObject.Layer);
+                return physics.LayersInteract(x.SceneObject.Layer, y.SceneObject.Layer);
             }
             if (a is MuscleShape ma) return MuscleFilter(ma, b);
             if (b is MuscleShape mb) return MuscleFilter(mb, a);
@@ -598,13 +619,13 @@ public sealed partial class PhysicsWorld
         }
 
         // a ragdoll's muscles ignore each other (the joints hold them) and the colliders of their own rig
-        static bool MuscleFilter(MuscleShape m, IDynamicTreeProxy other)
+        bool MuscleFilter(MuscleShape m, IDynamicTreeProxy other)
         {
             if (other is MuscleShape om) return om.Owner != m.Owner;
             if (other is not ColliderShape cs) return true;
             var c = cs.Collider;
             if (c.IsTrigger || c.Transform.IsChildOf(m.Owner.Transform)) return false;
-            return Layers.LayersInteract(m.Owner.SceneObject.Layer, c.SceneObject.Layer);
+            return physics.LayersInteract(m.Owner.SceneObject.Layer, c.SceneObject.Layer);
         }
 
         public bool Filter(RigidBodyShape a, RigidBodyShape b, ref JVector pA, ref JVector pB, ref JVector n, ref float pen)
