@@ -7,7 +7,9 @@ namespace Orbo.Content.MoneyRace;
 /// Keeps a machine's display and scoreboard where the player can read them: a machine far up the screen would
 /// hang them under the counters at the top, and one at a side of the arena would cut its board and pips at the
 /// screen's edge. The two slide together (down and a little towards the camera, or sideways) just far enough to
-/// clear the counters' band and the edges, and slide home again as the machine comes into the open.
+/// clear the counters' band and the edges, and slide home again as the machine comes into the open. A machine
+/// whose middle is off the side of the screen is no place to read from: <see cref="InView"/> tells the scoreboard
+/// to hide its lines, which would otherwise crowd the neighbour's.
 /// </summary>
 public sealed class MachineLabelFraming : Behaviour
 {
@@ -18,7 +20,7 @@ public sealed class MachineLabelFraming : Behaviour
     /// <summary>Share of the screen's width kept clear at each side.</summary>
     [LayoutRange(0, 0.25f)] public float sideMargin = 0.03f;
     /// <summary>The farthest the labels slide down and sideways (world units): they stay with their machine.</summary>
-    [LayoutRange(0, 20)] public float maxDrop = 2.6f, maxSide = 4.5f;
+    [LayoutRange(0, 20)] public float maxDrop = 2.6f, maxSide = 1.4f;
     /// <summary>Half the display's width and the height of the scoreboard's top line over the board (world units).</summary>
     public float halfWidth = 1.3f, topOverBoard = 0.85f;
 
@@ -27,6 +29,8 @@ public sealed class MachineLabelFraming : Behaviour
 
     /// <summary>The slide applied now (world units).</summary>
     public Vector3 Shift => _shift;
+    /// <summary>False while the display's middle is off a side of the screen (or behind the camera).</summary>
+    public bool InView { get; private set; } = true;
 
     protected override void Start() => Home();
 
@@ -55,8 +59,10 @@ public sealed class MachineLabelFraming : Behaviour
     {
         var cam = World.Cameras.Main;
         var screen = World.Screen;
-        if (cam == null || screen.Width <= 0 || screen.Height <= 0) return Vector3.Zero;
+        if (cam == null || screen.Width <= 0 || screen.Height <= 0) { InView = true; return Vector3.Zero; }
         var displayAt = Transform.TransformPoint(_displayHome);
+        var middle = cam.WorldToScreenPoint(displayAt);
+        InView = middle.Z > 0f && middle.X >= 0f && middle.X <= screen.Width;
         var top = cam.WorldToScreenPoint(Transform.TransformPoint(_boardHome) + new Vector3(0f, topOverBoard, 0f));
         var left = cam.WorldToScreenPoint(displayAt - new Vector3(halfWidth, 0f, 0f));
         var right = cam.WorldToScreenPoint(displayAt + new Vector3(halfWidth, 0f, 0f));
