@@ -1,4 +1,3 @@
-using System.Reflection;
 using Orbo.Engine;
 
 namespace Orbo.Content;
@@ -6,11 +5,38 @@ namespace Orbo.Content;
 /// <summary>Installs every content module of this assembly into a world.</summary>
 public static class OrboContent
 {
-    static readonly IContentModule[] Modules = typeof(OrboContent).Assembly.GetTypes()
-        .Where(t => typeof(IContentModule).IsAssignableFrom(t) && !t.IsAbstract && !t.IsInterface && t.GetConstructor(Type.EmptyTypes) != null)
-        .Select(t => (IContentModule)Activator.CreateInstance(t)!)
-        .OrderBy(m => m.Order).ThenBy(m => m.GetType().FullName, StringComparer.Ordinal)
-        .ToArray();
+    static readonly IContentModule[] Modules = InInstallOrder(
+    [
+        new FrameworkContent(),
+        new Interface.InterfaceContent(),
+        new Player.PlayerContent(),
+        new MoneyRace.MoneyRaceContent(),
+        new Duel.DuelContent(),
+        new HandRunner.HandRunnerContent(),
+        new Keypad.KeypadContent(),
+        new Poses.PosesContent(),
+        new Spear.SpearContent(),
+        new Saucers.SaucerContent(),
+        new EnemyRunner.EnemyRunnerContent(),
+        new Zombies.ZombieContent(),
+        // a new content folder adds its module here (a test checks that none is left out)
+    ]);
+
+    /// <summary>The modules in install order (then by name). Listed, not looked for: finding them by reflection
+    /// would load every type of the assembly at start-up.</summary>
+    static IContentModule[] InInstallOrder(IContentModule[] modules)
+    {
+        Array.Sort(modules, ModuleOrder.Instance);
+        return modules;
+    }
+
+    sealed class ModuleOrder : IComparer<IContentModule>
+    {
+        public static readonly ModuleOrder Instance = new();
+
+        public int Compare(IContentModule? a, IContentModule? b) => a!.Order != b!.Order ? a.Order.CompareTo(b.Order)
+            : string.CompareOrdinal(a.GetType().FullName, b.GetType().FullName);
+    }
 
     public static IReadOnlyList<IContentModule> All => Modules;
 

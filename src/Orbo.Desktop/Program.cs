@@ -8,11 +8,13 @@ public static class Program
 {
     public const int ExitOk = 0, ExitFailure = 1, ExitUsage = 2;
 
-    public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
+    public static int Main(string[] args) => Run(args, new ConsoleWriter(error: false), new ConsoleWriter(error: true));
 
     /// <summary>The whole program behind <see cref="Main"/>, with its output streams given (tests run it in process).</summary>
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
     {
+        // the first use of everything the start-up touches, paid on other threads while this one gets ready
+        StartupWarmup.Begin(args);
         var parsed = ArgumentParser.Parse(args);
         if (!parsed.Ok)
         {
@@ -28,8 +30,7 @@ public static class Program
             return ExitOk;
         }
         if (o.ListLevels) return ListLevels(o, stdout, stderr);
-        // the first use of everything the start-up touches, paid on a pool thread while this one gets ready
-        if (o.Scene == null) StartupWarmup.Begin(o.Seed ?? 0);
+        if (o.LevelsDir != null) Orbo.Content.LevelVariantRegistry.ReadAhead(o.LevelsDir);
         using var replay = OpenReplay(ref o, stderr, out int refused);
         if (refused != ExitOk) return refused;
 

@@ -15,7 +15,7 @@ public sealed class FrameworkContent : IContentModule
         variants.AddFinishCheck("framework", LayoutFinishChecks.TrackLevel);
         variants.AddFinishCheck("runner", LayoutFinishChecks.TrackLevel);
         // built at first use, after every module has added its variants, so the order covers them all
-        world.Resources.RegisterAsset(FrameworkAssets.GameConfigName, () => FrameworkConfig.Build(variants.Entries.Count));
+        world.Resources.RegisterAsset(FrameworkAssets.GameConfigName, () => FrameworkConfig.Build(variants.Count));
         FrameworkAssets.Data(world);
         FrameworkResources.Register(world);
         world.Scenes.Register(SplashScene.Name, SplashScene.Build);

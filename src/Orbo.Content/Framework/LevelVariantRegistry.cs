@@ -31,10 +31,11 @@ public sealed class LevelVariantRegistry
     }
 
     static readonly ConditionalWeakTable<World, LevelVariantRegistry> All = new();
-    static readonly ConcurrentDictionary<string, Entry[]> FilesByFolder = new();
+    static readonly ConcurrentDictionary<string, Lazy<Entry[]>> FilesByFolder = new();
 
     readonly World _world;
     readonly List<Entry> _entries = new();
+    readonly List<string> _folders = new();
     readonly Dictionary<string, List<Func<SceneObject, string?>>> _finishChecks = new(StringComparer.Ordinal);
     bool _sorted;
 
@@ -52,6 +53,7 @@ public sealed class LevelVariantRegistry
     {
         get
         {
+            TakeFolders();
             if (!_sorted)
             {
                 _entries.Sort(static (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order)
@@ -60,6 +62,30 @@ public sealed class LevelVariantRegistry
             }
             return _entries;
         }
+    }
+
+    /// <summary>
+    /// How many variants there are, the same as <see cref="Entries"/>' count, without waiting for the layout files to
+    /// be read: each file is one variant (a file that cannot be read stops the start where the entries are read).
+    /// </summary>
+    public int Count
+    {
+        get
+        {
+            int n = _entries.Count;
+            foreach (var folder in _folders) n += CountFiles(folder);
+            return n;
+        }
+    }
+
+    static int CountFiles(string folder)
+    {
+        string dir = Path.GetFullPath(folder);
+        if (FilesByFolder.TryGetValue(dir, out var files) && files.IsValueCreated) return files.Value.Length;
+        if (!Directory.Exists(dir)) return 0;
+        int n = 0;
+        foreach (var _ in Directory.EnumerateFiles(dir, "*.json", SearchOption.AllDirectories)) n++;
+        return n;
     }
 
     /// <summary>Adds a variant built in code; <paramref name="build"/> fills the (live, active) variant root.</summary>
@@ -108,21 +134,59 @@ public sealed class LevelVariantRegistry
         return _checkedUpTo < entries.Count;
     }
 
-    /// <summary>Adds every layout file under the folder (recursively). Files are read once per run and shared by worlds.</summary>
+    /// <summary>
+    /// Adds every layout file under the folder (recursively). The files are read when the entries are first asked for
+    /// (the start-up reads them ahead on another thread meanwhile), once per run, and shared by worlds; a file that
+    /// cannot be read throws there.
+    /// </summary>
     public void AddLayoutFiles(string folder)
     {
-        foreach (var e in ReadFolder(folder)) _entries.Add(e);
+        _folders.Add(folder);
         _sorted = false;
     }
 
-    static Entry[] ReadFolder(string folder) => FilesByFolder.GetOrAdd(Path.GetFullPath(folder), static dir =>
+    void TakeFolders()
+    {
+        while (_folders.Count > 0)
+        {
+            foreach (var e in ReadFolder(_folders[0])) _entries.Add(e);
+            _folders.RemoveAt(0);
+            _sorted = false;
+        }
+    }
+
+    /// <summary>
+    /// Starts reading a folder's layout files on a pool thread, so the content install finds them read; a file that
+    /// cannot be read is left for the install, which reports it.
+    /// </summary>
+    public static void ReadAhead(string folder) => ThreadPool.UnsafeQueueUserWorkItem(static dir =>
+    {
+        try { ReadFolder(dir); }
+        catch (Exception e) when (e is LevelLayoutException or IOException or UnauthorizedAccessException) { }
+    }, folder, preferLocal: false);
+
+    static Entry[] ReadFolder(string folder)
+    {
+        string dir = Path.GetFullPath(folder);
+        // one reader per folder: a second caller waits for the first one's entries instead of reading them again
+        var files = FilesByFolder.GetOrAdd(dir, static d => new Lazy<Entry[]>(() => ReadFolderNow(d)));
+        try { return files.Value; }
+        catch
+        {
+            // a folder that failed is read again next time (its files may have been mended)
+            FilesByFolder.TryRemove(new KeyValuePair<string, Lazy<Entry[]>>(dir, files));
+            throw;
+        }
+    }
+
+    static Entry[] ReadFolderNow(string dir)
     {
         if (!Directory.Exists(dir)) return Array.Empty<Entry>();
         var list = new List<Entry>();
         foreach (var path in Directory.EnumerateFiles(dir, "*.json", SearchOption.AllDirectories))
             list.Add(ReadLayoutFile(dir, path));
         return list.ToArray();
-    });
+    }
 
     /// <summary>Reads one layout file of the folder as a variant entry (its file named "Levels/..." relative to the folder).</summary>
     public static Entry ReadLayoutFile(string folder, string path)
@@ -131,7 +195,8 @@ public sealed class LevelVariantRegistry
         JsonElement root;
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllText(path), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            // parsed from the file's bytes: no text decoding, and the parser's own start costs less
+            using var doc = JsonDocument.Parse(WithoutByteOrderMark(File.ReadAllBytes(path)), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
             root = doc.RootElement.Clone();
         }
         catch (JsonException ex) { throw new LevelLayoutException($"{rel}: not valid JSON: {ex.Message}"); }
@@ -144,6 +209,9 @@ public sealed class LevelVariantRegistry
         var layout = root;
         return new Entry { Name = name, Mode = mode, Order = order, File = rel, Build = (w, t) => LevelLayout.Build(w, rel, layout, t) };
     }
+
+    static ReadOnlyMemory<byte> WithoutByteOrderMark(byte[] bytes) =>
+        bytes.Length >= 3 && bytes[0] == 0xEF && bytes[1] == 0xBB && bytes[2] == 0xBF ? bytes.AsMemory(3) : bytes;
 
     /// <summary>Makes the inactive variant roots of a level base, one per entry, in play order.</summary>
     public SceneObject[] MakeVariantRoots(SceneObject levelBase)
@@ -181,7 +249,7 @@ public sealed class LevelVariantRegistry
     public bool Reload(Entry newer)
     {
         if (newer.File == null) return false;
-        foreach (var e in _entries)
+        foreach (var e in Entries)
             if (e.File == newer.File) { _reloaded[newer.File] = newer; return true; }
         return false;
     }

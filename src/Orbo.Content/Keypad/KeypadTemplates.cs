@@ -23,10 +23,11 @@ internal static class KeypadTemplates
         var r = world.Resources;
         r.RegisterAsset(KeypadAnimations.DoorAsset, KeypadAnimations.Door);
         r.RegisterAsset(KeypadAnimations.CaseAsset, KeypadAnimations.Case);
-        var lampMesh = LampMesh.Build();
+        // the lamp's mesh is made with the keypad, not at install: the start-up does not wait for a mesh no splash shows
+        Mesh? lampMesh = null;
         var mats = new TraceLooks();
         r.Register(LineHolderPool.Resource, () => LineHolder(mats));
-        r.Register(Keypad, () => BuildKeypad(lampMesh));
+        r.Register(Keypad, () => BuildKeypad(lampMesh ??= LampMesh.Build()));
         r.Register("HackDoor", () => Door(world));
         r.Register("HackCase", () => Case(world));
         r.Register("HackDynamite", Dynamite);

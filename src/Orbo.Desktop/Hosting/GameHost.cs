@@ -77,9 +77,6 @@ public sealed partial class GameHost
     public void Start()
     {
         BeforeStart();
-        // the content modules are found by reflection over their assembly, on a pool thread while the record is
-        // read here (the install below waits for it if it is not done)
-        var modules = Task.Run(static () => Orbo.Content.OrboContent.All.Count);
         World.Prefs = DesktopPreferences.Open(DataDir);
         if (DataFolderProblem != null)
         {
@@ -113,7 +110,6 @@ public sealed partial class GameHost
         {
             if (old.Length > 0) GC.Collect(0, GCCollectionMode.Forced, blocking: true);
         };
-        modules.GetAwaiter().GetResult();
         Orbo.Content.OrboContent.Install(World);
         AfterInstall();
         string first = Options.Scene ?? (World.Scenes.Has("Splash") ? "Splash" : DesktopTestScene.Name);
@@ -160,7 +156,8 @@ public sealed partial class GameHost
                 // splash frame, not by the collection before the level's build
                 if (!_layoutsToCheck) _collectOnFrame = World.Time.FrameCount + CollectFramesAfterLoad;
             }
-            else PrepareTemplates();
+            // (not in the first frame, which only shows the splash: the start-up waits for nothing it does not show)
+            else if (World.Time.FrameCount > 0) PrepareTemplates();
         }
         else if (_notifications is { IsLoaded: false } && World.Scenes.Current == SplashSceneName) _notifications.Load();
         if (World.Time.FrameCount + 1 == _collectOnFrame) GC.Collect(1, GCCollectionMode.Forced, blocking: true);

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Orbo.Engine;
 
 namespace Orbo.Desktop.Hosting;
@@ -74,9 +73,26 @@ public sealed class LogSinks : IDisposable
     /// <summary>"2026-01-05T09:00:00.123Z INFO message", newlines folded so one event stays one line.</summary>
     public static string Format(LogLevel level, string message)
     {
-        string time = DateTime.UtcNow.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture);
         string text = message.Contains('\n') ? message.Replace("\r", "").Replace("\n", " | ") : message;
-        return $"{time} {LevelName(level)} {text}";
+        return string.Concat(Timestamp(DateTime.UtcNow), " ", LevelName(level), " ", text);
+    }
+
+    /// <summary>"2026-01-05T09:00:00.123Z", written digit by digit: the culture's date formatting costs milliseconds at
+    /// its first use, which would fall on the start-up's first log line.</summary>
+    internal static string Timestamp(DateTime utc) => string.Create(24, utc, static (span, t) =>
+    {
+        Digits(span[..4], t.Year); span[4] = '-';
+        Digits(span.Slice(5, 2), t.Month); span[7] = '-';
+        Digits(span.Slice(8, 2), t.Day); span[10] = 'T';
+        Digits(span.Slice(11, 2), t.Hour); span[13] = ':';
+        Digits(span.Slice(14, 2), t.Minute); span[16] = ':';
+        Digits(span.Slice(17, 2), t.Second); span[19] = '.';
+        Digits(span.Slice(20, 3), t.Millisecond); span[23] = 'Z';
+    });
+
+    static void Digits(Span<char> to, int value)
+    {
+        for (int i = to.Length - 1; i >= 0; i--) { to[i] = (char)('0' + value % 10); value /= 10; }
     }
 
     static string LevelName(LogLevel level) => level switch

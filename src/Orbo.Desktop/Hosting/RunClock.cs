@@ -9,7 +9,8 @@ namespace Orbo.Desktop.Hosting;
 /// </summary>
 public sealed class RunClock : IClock
 {
-    readonly DateTime _startLocal, _startUtc;
+    DateTime? _startLocal;
+    readonly DateTime _startUtc;
     readonly bool _advancing;
     GameTime? _time;
 
@@ -20,9 +21,17 @@ public sealed class RunClock : IClock
         _advancing = advancing;
     }
 
-    public static RunClock StartingNow() => new(DateTime.Now, DateTime.UtcNow);
+    RunClock(DateTime startUtc)
+    {
+        _startUtc = startUtc;
+        _advancing = true;
+    }
 
-    public DateTime StartLocal => _startLocal;
+    /// <summary>A clock starting now. Its local start is the same instant in the machine's time zone, worked out
+    /// when first asked for: reading the zone costs milliseconds, and nothing needs it in the first frame.</summary>
+    public static RunClock StartingNow() => new(DateTime.UtcNow);
+
+    public DateTime StartLocal => _startLocal ??= _startUtc.ToLocalTime();
     public DateTime StartUtc => _startUtc;
     /// <summary>False for a clock that stays at its start (the test host's manual clock, as a replay sees it).</summary>
     public bool Advancing => _advancing;
@@ -31,6 +40,6 @@ public sealed class RunClock : IClock
     public void Follow(World world) => _time = world.Time;
 
     TimeSpan Elapsed => _advancing && _time != null ? TimeSpan.FromSeconds(_time.UnscaledTime) : TimeSpan.Zero;
-    public DateTime Now => _startLocal + Elapsed;
+    public DateTime Now => StartLocal + Elapsed;
     public DateTime UtcNow => _startUtc + Elapsed;
 }

@@ -3,33 +3,72 @@ using Orbo.Engine;
 namespace Orbo.Desktop.Hosting;
 
 /// <summary>
-/// The start-up path rehearsed ahead of the game: a scratch world of its own installs the content, builds the splash
-/// and plays its first frame on a pool thread, begun as the program starts. Most of the start-up's cost is a first
-/// use (types loaded, precompiled code bound, static tables built), paid once per process by whichever thread comes
-/// first; while the game's thread reads the command line, the logs and the record (and, in the window, waits for the
-/// window to open) this one goes ahead, and the game's own start then finds that work done. The scratch world shares
-/// nothing with the game's, keeps everything in memory, and whatever goes wrong in it stays there.
+/// The start-up's first uses, paid on other threads from the program's first line while the game's thread reads its
+/// options, logs and record. Most of the start-up's cost is a first use (types loaded, precompiled code bound,
+/// static tables built), paid once per process by whichever thread comes first; each piece here is one the game's
+/// thread needs later than the moment it starts, so it finds the work done instead of waiting for it:
+/// <list type="bullet">
+/// <item>the layout files, read and parsed into the registry's shared cache;</item>
+/// <item>the console's streams and the clock's time zone;</item>
+/// <item>a scratch world of its own that installs the content, builds the splash and plays its first frame
+/// (the physics library, the engine's and the splash's code). It shares nothing with the game's world, keeps
+/// everything in memory, and whatever goes wrong in it stays there.</item>
+/// </list>
 /// </summary>
 public static class StartupWarmup
 {
     const string FirstScene = "Splash";
 
-    public static void Begin(int seed) => ThreadPool.UnsafeQueueUserWorkItem(static s => Run(s), seed, preferLocal: false);
-
-    static void Run(int seed)
+    /// <summary>
+    /// Starts the warm-up for a run with these arguments, before they are read: a run that opens another scene, or
+    /// only prints, rehearses no splash; one given its own levels folder reads that one itself.
+    /// </summary>
+    public static void Begin(IReadOnlyList<string> args)
     {
-        try
+        bool ownLevels = false, splash = true;
+        foreach (var a in args)
         {
-            var scratch = new World(seed) { Headless = true };
-            Orbo.Content.OrboContent.Install(scratch);
-            if (!scratch.Scenes.Has(FirstScene)) return;
-            scratch.Scenes.LoadImmediate(FirstScene);
-            scratch.Step(HeadlessRunner.FrameTime);
+            if (a.StartsWith("--levels-dir", StringComparison.Ordinal)) ownLevels = true;
+            else if (a.StartsWith("--scene", StringComparison.Ordinal) || a.StartsWith("--list-levels", StringComparison.Ordinal)
+                     || a.StartsWith("--help", StringComparison.Ordinal) || a == "-h") splash = false;
         }
-        catch (Exception e)
+        var plan = new Plan(ownLevels ? null : Orbo.Content.LevelVariantRegistry.LevelsFolder, splash);
+        // a thread of its own: the pool's start is paid there too, not on the game's thread
+        new Thread(static p => Guarded(((Plan)p!).Run)) { IsBackground = true, Name = "Start-up warm-up" }.UnsafeStart(plan);
+    }
+
+    sealed record Plan(string? LevelsFolder, bool RehearseSplash)
+    {
+        public void Run()
         {
-            // the game's own start meets the same cost, nothing worse
-            Log.Debug($"Start-up warm-up stopped: {e.GetType().Name}: {e.Message}");
+            // the scratch world first: the rehearsal has the longest way to go, and the world's make-up is its first step
+            var scratch = RehearseSplash ? new World(0) { Headless = true } : null;
+            string? levels = LevelsFolder;
+            Queue(() =>
+            {
+                _ = Console.Error;
+                _ = Console.Out;
+                _ = TimeZoneInfo.Local;
+                if (levels != null) Orbo.Content.LevelVariantRegistry.ReadAhead(levels);
+            });
+            if (scratch != null) Rehearse(scratch);
         }
+    }
+
+    static void Queue(Action work) => ThreadPool.UnsafeQueueUserWorkItem(static w => Guarded(w), work, preferLocal: false);
+
+    static void Guarded(Action work)
+    {
+        // the game's own start meets the same cost, nothing worse
+        try { work(); }
+        catch (Exception e) { Log.Debug($"Start-up warm-up stopped: {e.GetType().Name}: {e.Message}"); }
+    }
+
+    static void Rehearse(World scratch)
+    {
+        Orbo.Content.OrboContent.Install(scratch);
+        if (!scratch.Scenes.Has(FirstScene)) return;
+        scratch.Scenes.LoadImmediate(FirstScene);
+        scratch.Step(HeadlessRunner.FrameTime);
     }
 }

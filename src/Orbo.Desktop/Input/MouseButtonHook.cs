@@ -43,26 +43,44 @@ internal sealed unsafe class MouseButtonHook
         _edges.Add(new MouseEdge(action == Press, Raylib.GetMousePosition()));
     }
 
-    public static MouseButtonHook? TryInstall()
+    /// <summary>Where the window library's entries lie in the raylib library's file, or why they were not found.</summary>
+    public sealed record Entries(string? Path, ulong SetCallback, ulong GetWindow, string? Problem);
+
+    /// <summary>
+    /// Reads the raylib library's symbol table (tens of milliseconds: the file is large): the part of the hook that
+    /// needs no window, so it can run on a worker while the window opens. The library must be loaded already.
+    /// </summary>
+    public static Entries Locate()
     {
         try
         {
-            if (!OperatingSystem.IsLinux()) return null;
-            nint window = (nint)Raylib.GetWindowHandle();
-            if (window == 0) return null;
+            if (!OperatingSystem.IsLinux()) return new Entries(null, 0, 0, null);
             var path = FindLoadedLibrary();
-            if (path == null) return null;
+            if (path == null) return new Entries(null, 0, 0, null);
             var symbols = ElfSymbolTable.Read(path, "glfwSetMouseButtonCallback", "GetWindowHandle");
-            if (symbols[0] == 0 || symbols[1] == 0)
+            if (symbols[0] == 0 || symbols[1] == 0) return new Entries(null, 0, 0, "the window library's entry was not found");
+            return new Entries(path, symbols[0], symbols[1], null);
+        }
+        catch (Exception ex) { return new Entries(null, 0, 0, ex.Message); }
+    }
+
+    /// <summary>Installs the hook on the open window at the entries <see cref="Locate"/> found, or null (then presses are polled).</summary>
+    public static MouseButtonHook? TryInstall(Entries found)
+    {
+        try
+        {
+            if (found.Problem != null)
             {
-                Engine.Log.Info("Mouse presses are polled once a frame (the window library's entry was not found)");
+                Engine.Log.Info($"Mouse presses are polled once a frame ({found.Problem})");
                 return null;
             }
+            nint window = (nint)Raylib.GetWindowHandle();
+            if (found.Path == null || window == 0) return null;
             // the load address from an exported function whose place in the file is known
-            nint handle = NativeLibrary.Load(path);
+            nint handle = NativeLibrary.Load(found.Path);
             nint getWindow = NativeLibrary.GetExport(handle, "GetWindowHandle");
-            nint loadBase = getWindow - (nint)symbols[1];
-            return new MouseButtonHook(loadBase + (nint)symbols[0], window);
+            nint loadBase = getWindow - (nint)found.GetWindow;
+            return new MouseButtonHook(loadBase + (nint)found.SetCallback, window);
         }
         catch (Exception ex)
         {
@@ -71,7 +89,6 @@ internal sealed unsafe class MouseButtonHook
         }
     }
 
-    /// <summary>The file of the raylib library mapped into this process.</summary>
     static string? FindLoadedLibrary()
     {
         foreach (var line in File.ReadLines("/proc/self/maps"))

@@ -50,6 +50,8 @@ public sealed unsafe class GameWindow : IDisposable
         // open (about as long), and only uploaded here
         var pixels = Task.Run(TextureBank.Paint);
         var glyphs = Task.Run(FontBank.Rasterise);
+        // and the mouse hook's look through the raylib library's symbols
+        var buttonEntries = Task.Run(MouseButtonHook.Locate);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(WindowedRunner.DefaultWidth, WindowedRunner.DefaultHeight, "Orbo");
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?).");
@@ -63,7 +65,7 @@ public sealed unsafe class GameWindow : IDisposable
         _fonts = new FontBank(glyphs.GetAwaiter().GetResult());
         _scene = new SceneRenderer(_textures, _fonts);
         _interface = new InterfaceRenderer(_fonts, _textures);
-        _input = new InputMapper { ButtonHook = MouseButtonHook.TryInstall() };
+        _input = new InputMapper { ButtonHook = MouseButtonHook.TryInstall(buttonEntries.GetAwaiter().GetResult()) };
         _audio = RaylibAudioBackend.TryOpen();
         if (_audio != null) _world.Audio.Backend = _audio;
         _world.Platform.Haptics = new GamepadHaptics();

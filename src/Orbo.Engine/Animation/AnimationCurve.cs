@@ -13,11 +13,17 @@ public sealed class AnimationCurve
     public AnimationCurve(params (float time, float value)[] keys)
     {
         if (keys.Length == 0) throw new ArgumentException("A curve needs at least one key.", nameof(keys));
-        var sorted = (((float time, float value)[])keys.Clone());
-        Array.Sort(sorted, static (a, b) => a.time.CompareTo(b.time));
-        _times = new float[sorted.Length];
-        _values = new float[sorted.Length];
-        for (int i = 0; i < sorted.Length; i++) { _times[i] = sorted[i].time; _values[i] = sorted[i].value; }
+        _times = new float[keys.Length];
+        _values = new float[keys.Length];
+        // curves have a handful of keys: an insertion sort by time (keys at the same time keep their order)
+        for (int i = 0; i < keys.Length; i++)
+        {
+            var (time, value) = keys[i];
+            int j = i;
+            for (; j > 0 && _times[j - 1] > time; j--) { _times[j] = _times[j - 1]; _values[j] = _values[j - 1]; }
+            _times[j] = time;
+            _values[j] = value;
+        }
     }
 
     /// <summary>Linear interpolation instead of the default ease between keys.</summary>

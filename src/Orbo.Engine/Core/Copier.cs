@@ -14,7 +14,10 @@ namespace Orbo.Engine;
 public static class Copier
 {
     static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldCache = new();
-    static readonly MethodInfo CloneMethod = typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!;
+    /// <summary>A shallow copy of any object, called as a delegate: a reflective call would build (and compile) an
+    /// invoke stub at the first copy, about 5 ms of the start-up's first frame.</summary>
+    static readonly Func<object, object> ShallowCopy = (Func<object, object>)Delegate.CreateDelegate(typeof(Func<object, object>),
+        typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!);
 
     public static SceneObject Copy(SceneObject source)
     {
@@ -41,7 +44,7 @@ public static class Copier
         foreach (var c in src._components)
         {
             if (c.IsDestroyed) continue;
-            var clone = (Behaviour)CloneMethod.Invoke(c, null)!;
+            var clone = (Behaviour)ShallowCopy(c);
             ResetEngineState(clone);
             clone.SceneObject = dst;
             dst._components.Add(clone);
@@ -106,7 +109,7 @@ public static class Copier
             default:
                 if (IsRecord(v.GetType()))
                 {
-                    var clone = CloneMethod.Invoke(v, null)!;
+                    var clone = ShallowCopy(v);
                     map[v] = clone; // before recursing, so cycles end
                     RemapFields(clone, map);
                     return clone;

@@ -19,7 +19,7 @@ namespace Orbo.Engine;
 public sealed partial class PhysicsWorld
 {
     readonly World _world;
-    readonly JWorld _j;
+    JWorld? _jitter;
     readonly List<Collider> _colliders = new();
     readonly List<Rigidbody> _bodies = new();
     readonly List<Collider> _moved = new();
@@ -33,19 +33,30 @@ public sealed partial class PhysicsWorld
     internal PhysicsWorld(World world)
     {
         _world = world;
-        _j = new JWorld();
-        // the regular solve order of contacts and constraints changes from one process to the next, so the same
-        // bodies and input ended a few millionths apart; a replay must step to the same poses bit for bit
-        _j.SolveMode = Jitter2.SolveMode.Deterministic;
-        SeedBroadPhase(_j.DynamicTree);
-        _j.Gravity = new JVector(0, -9.81f, 0);
-        _j.BroadPhaseFilter = new SolidFilter();
-        _j.NarrowPhaseFilter = new SolidFilter();
         _onBegin = OnBeginCollide;
         _onEnd = OnEndCollide;
         _rayPre = RayPre;
         _rayPost = RayPost;
         _sink = new ProxySink(_proxies);
+    }
+
+    /// <summary>
+    /// The physics library's world, made when first needed (the first collider, body, query or setting): the first
+    /// one in a process costs more than a whole splash frame, and a world without colliders has nothing to step.
+    /// </summary>
+    JWorld _j => _jitter ??= CreateJitter();
+
+    static JWorld CreateJitter()
+    {
+        var j = new JWorld();
+        // the regular solve order of contacts and constraints changes from one process to the next, so the same
+        // bodies and input ended a few millionths apart; a replay must step to the same poses bit for bit
+        j.SolveMode = Jitter2.SolveMode.Deterministic;
+        SeedBroadPhase(j.DynamicTree);
+        j.Gravity = new JVector(0, -9.81f, 0);
+        j.BroadPhaseFilter = new SolidFilter();
+        j.NarrowPhaseFilter = new SolidFilter();
+        return j;
     }
 
     // Jitter2's broad-phase tree draws from a random source of its own, seeded from the clock, when it reshapes
@@ -73,6 +84,7 @@ public sealed partial class PhysicsWorld
     internal void Step(float dt)
     {
         _stamp++;
+        if (_jitter == null && _colliders.Count == 0) return;
         SyncColliders();
         SyncBodiesBeforeStep(dt);
         _j.Step(dt, false);

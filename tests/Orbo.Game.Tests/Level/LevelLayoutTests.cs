@@ -25,6 +25,33 @@ public class LevelLayoutTests
     }
 
     [Fact]
+    public void Layout_files_are_counted_before_they_are_read_and_a_broken_one_is_read_again_once_mended()
+    {
+        using var host = new GameHost();
+        var dir = Directory.CreateTempSubdirectory("orbo-layouts-");
+        try
+        {
+            File.WriteAllText(Path.Combine(dir.FullName, "A.json"), """{ "name": "A", "mode": "test", "order": 7, "objects": [] }""");
+            Directory.CreateDirectory(Path.Combine(dir.FullName, "Sub"));
+            File.WriteAllText(Path.Combine(dir.FullName, "Sub", "B.json"), """{ "name": "B", "mode": "test", "order": 3, "objects": [ """);
+            // the start-up reads ahead on another thread: a file it cannot read is left for the registry to report
+            LevelVariantRegistry.ReadAhead(dir.FullName);
+            var registry = LevelVariantRegistry.Of(host.World);
+            int before = registry.Count;
+            registry.AddLayoutFiles(dir.FullName);
+            Assert.Equal(before + 2, registry.Count);
+            var ex = Assert.Throws<LevelLayoutException>(() => registry.Entries);
+            Assert.StartsWith("Levels/Sub/B.json: not valid JSON", ex.Message);
+
+            File.WriteAllText(Path.Combine(dir.FullName, "Sub", "B.json"), "\uFEFF" + """{ "name": "B", "mode": "test", "order": 3, "objects": [] }""");
+            var entries = registry.Entries;
+            Assert.Equal(registry.Count, entries.Count);
+            Assert.Equal(new[] { "B", "A" }, entries.Where(e => e.Mode == "test").Select(e => e.Name));
+        }
+        finally { dir.Delete(true); }
+    }
+
+    [Fact]
     public void Layout_overrides_reach_component_fields_records_and_references()
     {
         using var host = new GameHost();
