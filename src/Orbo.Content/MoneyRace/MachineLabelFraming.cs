@@ -31,6 +31,11 @@ public sealed class MachineLabelFraming : Behaviour
     public Vector3 Shift => _shift;
     /// <summary>False while the display's middle is off a side of the screen (or behind the camera).</summary>
     public bool InView { get; private set; } = true;
+    /// <summary>
+    /// True while even the farthest slide leaves the scoreboard's line under the counters (the machine is far up
+    /// the screen): the scoreboard hides it and its pips, and the display's figures below show alone.
+    /// </summary>
+    public bool BoardCrowded { get; private set; }
 
     protected override void Start() => Home();
 
@@ -59,6 +64,7 @@ public sealed class MachineLabelFraming : Behaviour
     {
         var cam = World.Cameras.Main;
         var screen = World.Screen;
+        BoardCrowded = false;
         if (cam == null || screen.Width <= 0 || screen.Height <= 0) { InView = true; return Vector3.Zero; }
         var displayAt = Transform.TransformPoint(_displayHome);
         var middle = cam.WorldToScreenPoint(displayAt);
@@ -74,7 +80,9 @@ public sealed class MachineLabelFraming : Behaviour
         {
             var below = cam.WorldToScreenPoint(Transform.TransformPoint(_boardHome) + new Vector3(0f, topOverBoard - 1f, 0f));
             float perUnit = top.Y - below.Y;
-            drop = perUnit > 1e-3f ? MathF.Min((top.Y - limit) / perUnit, maxDrop) : maxDrop;
+            float need = perUnit > 1e-3f ? (top.Y - limit) / perUnit : float.MaxValue;
+            BoardCrowded = need > maxDrop;
+            drop = MathF.Min(need, maxDrop);
         }
 
         float side = 0f;

@@ -17,6 +17,7 @@ public class MachineLabelTests
 
     [Theory]
     [InlineData(0f, -15f)]   // at the start, the machines far up the screen
+    [InlineData(-6f, -18f)]  // at the back wall
     [InlineData(-12f, -4f)]  // at the left wall, the right machine at the screen's edge
     [InlineData(12f, 0f)]
     [InlineData(0f, 8f)]     // close in front of the machines
@@ -33,7 +34,10 @@ public class MachineLabelTests
             var left = cam.WorldToScreenPoint(f.display!.Position - new Vector3(f.halfWidth, 0f, 0f));
             var right = cam.WorldToScreenPoint(f.display.Position + new Vector3(f.halfWidth, 0f, 0f));
             bool dropCapped = -f.Shift.Y >= f.maxDrop - 1e-3f, sideCapped = MathF.Abs(f.Shift.X) >= f.maxSide - 1e-3f;
+            var board2 = f.GetComponent<MachineScoreboard>()!;
             if (!dropCapped) Assert.True(top.Y <= screen.Height * (1f - f.topBand) + 3f, $"{f.SceneObject.Name} labels at {top.Y} under the counters");
+            // a line that cannot clear the counters is not drawn under them
+            else Assert.False(board2.leftText!.Enabled && f.InView, $"{f.SceneObject.Name} shows its line under the counters");
             if (!sideCapped && left.X < screen.Width && right.X > 0f)
                 Assert.True(left.X >= -2f && right.X <= screen.Width + 2f, $"{f.SceneObject.Name} display cut at the edge: {left.X}..{right.X}");
         }
