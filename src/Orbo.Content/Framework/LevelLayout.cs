@@ -145,6 +145,11 @@ public static class LevelLayout
         return obj;
     }
 
+    // a field's allowed range, looked up once per field: reading attributes builds them anew on every call
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<FieldInfo, LayoutRangeAttribute?> Ranges = new();
+
+    static LayoutRangeAttribute? RangeOf(FieldInfo f) => Ranges.GetOrAdd(f, static field => field.GetCustomAttribute<LayoutRangeAttribute>());
+
     static void ApplyFields(BuildContext ctx, object target, JsonElement values, string where)
     {
         if (values.ValueKind != JsonValueKind.Object) throw Fail(ctx, where, "field overrides must be a JSON object");
@@ -163,7 +168,7 @@ public static class LevelLayout
             object? current = f.GetValue(target);
             string at = $"{where}' field '{p.Name}";
             object? v = ReadValue(ctx, p.Value, f.FieldType, current, at, target, f, -1);
-            var range = f.GetCustomAttribute<LayoutRangeAttribute>();
+            var range = RangeOf(f);
             if (range != null && v is int or float or double && !range.Allows(Convert.ToDouble(v, CultureInfo.InvariantCulture)))
                 throw Fail(ctx, at, $"must be {range.Describe()}");
             f.SetValue(target, v);

@@ -157,10 +157,13 @@ public sealed partial class GameHost
                 if (!_layoutsToCheck) _collectOnFrame = World.Time.FrameCount + CollectFramesAfterLoad;
             }
             // (not in the first frame, which only shows the splash: the start-up waits for nothing it does not show)
-            else if (World.Time.FrameCount > 0) PrepareTemplates();
+            // the templates, once all are made, are settled the same way in frames of their own: the collection
+            // after the checks then has only the checks' own survivors to move
+            else if (World.Time.FrameCount > 0 && PrepareTemplates()) { _collectOnFrame = World.Time.FrameCount + CollectFramesAfterLoad; _settleAfterCollect = true; }
         }
         else if (_notifications is { IsLoaded: false } && World.Scenes.Current == SplashSceneName) _notifications.Load();
-        if (World.Time.FrameCount + 1 == _collectOnFrame) GC.Collect(1, GCCollectionMode.Forced, blocking: true);
+        if (World.Time.FrameCount + 1 == _collectOnFrame) CollectAfterLoad();
+        else if (World.Time.FrameCount + 1 == _settleOnFrame) GC.Collect(1, GCCollectionMode.Forced, blocking: true);
         if (_bots != null)
         {
             long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
@@ -181,6 +184,27 @@ public sealed partial class GameHost
     }
 
     public const string SplashSceneName = "Splash";
+
+    /// <summary>
+    /// The collection two frames after a build (or after the splash has made its templates, or checked its layouts),
+    /// which moves what was made out of the young generation while the fade (or the splash) still covers it. The
+    /// templates live as long as the program, and one collection only takes them to the middle generation, where the
+    /// collection just before the first level's build would find them and move them again (5 ms more in the build's
+    /// frame): theirs is followed by another a few quiet frames later, which takes them on to the old one. (What the
+    /// checks leave is little; it is left where the collection after the checks puts it.)
+    /// </summary>
+    void CollectAfterLoad()
+    {
+        GC.Collect(1, GCCollectionMode.Forced, blocking: true);
+        // (never in a level: a collection a few frames into play is what the build's own one is there to avoid)
+        if (_settleAfterCollect && World.Scenes.Current == SplashSceneName) _settleOnFrame = World.Time.FrameCount + 1 + SettleFrames;
+        _settleAfterCollect = false;
+    }
+
+    /// <summary>Frames between a splash collection and the one that settles what it moved: apart, so no frame holds both.</summary>
+    const int SettleFrames = 4;
+    bool _settleAfterCollect;
+    int _settleOnFrame = -1;
 
     /// <summary>The reminder schedule has been read (the splash reads it in a quiet frame).</summary>
     public bool NotificationsRead => _notifications is not { IsLoaded: false };
@@ -203,9 +227,11 @@ public sealed partial class GameHost
     /// Until the layout checks begin, a few resource templates a frame are built (each is built once per world,
     /// when first asked for): the checks, and then the level, copy them instead of making them in their frame.
     /// </summary>
-    void PrepareTemplates()
+    /// <returns>True in the call that makes the last one.</returns>
+    bool PrepareTemplates()
     {
         _templatesToPrepare ??= World.Resources.TemplateNames.ToArray();
+        if (_templatesPrepared >= _templatesToPrepare.Length) return false;
         for (int n = 0; n < TemplatesPerFrame && _templatesPrepared < _templatesToPrepare.Length; n++)
         {
             string name = _templatesToPrepare[_templatesPrepared++];
@@ -213,6 +239,7 @@ public sealed partial class GameHost
             try { World.Resources.Template(name); }
             catch (Exception e) when (e is not OutOfMemoryException) { Log.Warn($"Template '{name}' could not be built ahead: {e.Message}"); }
         }
+        return _templatesPrepared == _templatesToPrepare.Length;
     }
 
     bool _layoutsToCheck;

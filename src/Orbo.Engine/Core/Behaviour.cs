@@ -42,6 +42,9 @@ public abstract partial class Behaviour
     /// <summary>Called on a fresh copy before it joins the world: reset per-instance caches that must not be shared.</summary>
     protected internal virtual void OnCopied() { }
 
+    /// <summary>A field-by-field copy of this component, for the copier (which then resets its engine state).</summary>
+    internal Behaviour CloneFields() => (Behaviour)MemberwiseClone();
+
     protected internal virtual void Awake() { }
     protected internal virtual void OnEnable() { }
     protected internal virtual void Start() { }

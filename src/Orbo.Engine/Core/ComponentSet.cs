@@ -15,8 +15,10 @@ public sealed class ComponentSet<T> where T : class
 
     public void Add(T item)
     {
-        if (_index.ContainsKey(item)) return;
-        _index[item] = _items.Count;
+        // one lookup: a level's build adds thousands
+        ref int slot = ref System.Runtime.InteropServices.CollectionsMarshal.GetValueRefOrAddDefault(_index, item, out bool present);
+        if (present) return;
+        slot = _items.Count;
         _items.Add(item);
     }
 

@@ -498,6 +498,20 @@ public sealed partial class World
     public SceneObject Instantiate(SceneObject template, Transform parent) => Instantiate(template, null, null, parent);
     public SceneObject Instantiate(SceneObject template, Vector3 position, Quaternion rotation, Transform? parent = null) => Instantiate(template, (Vector3?)position, rotation, parent);
 
+    /// <summary>
+    /// A copy under the parent that starts switched off (its own active flag false): none of its components wakes,
+    /// enables or joins the physics until it is switched on, when they do so as for any object switched on. A pool
+    /// made this way costs its copies only, not the start and stop of every piece of every one of them.
+    /// </summary>
+    public SceneObject InstantiateInactive(SceneObject template, Transform parent)
+    {
+        var copy = Copier.Copy(template);
+        copy.SetActive(false);
+        copy.Transform.SetParent(parent, false);
+        if (copy.World == null) Attach(copy);
+        return copy;
+    }
+
     SceneObject Instantiate(SceneObject template, Vector3? position, Quaternion? rotation, Transform? parent)
     {
         var copy = Copier.Copy(template);

@@ -64,17 +64,7 @@ public sealed partial class NavigationSystem
         float top = max.Y + 0.5f, depth = max.Y - min.Y + 1f;
         float clearance = MathF.Max(0.05f, settings.AgentHeight - settings.StepHeight);
         var half = new Vector3(cs * 0.5f + settings.AgentRadius, clearance * 0.5f, cs * 0.5f + settings.AgentRadius);
-        for (int z = 0; z < _h; z++)
-            for (int x = 0; x < _w; x++)
-            {
-                int i = z * _w + x;
-                var c = CellCenter(x, z, 0);
-                if (!physics.Raycast(new Ray(new Vector3(c.X, top, c.Z), Mathx.Down), out var hit, depth, settings.WalkableMask, TriggerQuery.Ignore) || hit.Normal.Y < 0.6f)
-                    continue;
-                _height[i] = hit.Point.Y;
-                var boxCenter = new Vector3(c.X, hit.Point.Y + settings.StepHeight + clearance * 0.5f, c.Z);
-                _walkable[i] = !physics.CheckBox(boxCenter, half, Quaternion.Identity, settings.ObstacleMask, TriggerQuery.Ignore, hit.Collider, staticOnly: true);
-            }
+        Bake(physics, top, depth, clearance, half);
         _built = true;
         _autoBuilt = false;
     }

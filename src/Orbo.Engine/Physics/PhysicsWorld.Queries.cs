@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 
 namespace Orbo.Engine;
@@ -146,6 +147,82 @@ public sealed partial class PhysicsWorld
         }
         _proxies.Clear();
         return found;
+    }
+
+    /// <summary>
+    /// The shapes of colliders whose bounds touch the box from min to max, appended to <paramref name="into"/>: one
+    /// broad-phase pass for a batch of queries over one area (the navigation bake), which then asks each shape itself.
+    /// </summary>
+    internal void CollectShapes(Vector3 min, Vector3 max, List<ColliderShape> into)
+    {
+        var box = new JBoundingBox(min, max);
+        _proxies.Clear();
+        var sink = _sink;
+        _j.DynamicTree.Query(ref sink, in box);
+        for (int i = 0; i < _proxies.Count; i++)
+            if (_proxies[i] is ColliderShape cs && cs.Collider._shape == cs) into.Add(cs);
+        _proxies.Clear();
+    }
+
+    /// <summary>The ray against one shape where its body stands now: the distance along the ray and the surface normal there.</summary>
+    internal static bool RayCastShape(ColliderShape cs, Vector3 origin, Vector3 direction, out Vector3 normal, out float distance)
+    {
+        JVector o = origin, d = direction;
+        bool hit = cs.OriginalShape is BoxShape box ? RayCastBox(cs, box, o, d, out var n, out distance) : cs.RayCast(in o, in d, out n, out distance);
+        normal = n;
+        return hit;
+    }
+
+    /// <summary>
+    /// The ray against a box, worked out exactly in the box's own frame (the general cast walks a simplex towards
+    /// the surface, ten times the work). A ray that starts inside hits at once, with no normal, as the general one does.
+    /// </summary>
+    static bool RayCastBox(ColliderShape cs, BoxShape box, JVector origin, JVector direction, out JVector normal, out float distance)
+    {
+        normal = JVector.Zero;
+        distance = 0f;
+        var body = cs.RigidBody;
+        // into the body's frame, then the shape's (its placement in the body is a rotation and an offset)
+        var o = JVector.TransposedTransform(JVector.ConjugatedTransform(origin - body.Position, body.Orientation) - cs.Translation, cs.Transformation);
+        var d = JVector.TransposedTransform(JVector.ConjugatedTransform(direction, body.Orientation), cs.Transformation);
+        var half = box.Size * 0.5f;
+        float enter = 0f, exit = float.MaxValue;
+        int axis = -1;
+        float side = 0f;
+        for (int i = 0; i < 3; i++)
+        {
+            float oi = i == 0 ? o.X : i == 1 ? o.Y : o.Z;
+            float di = i == 0 ? d.X : i == 1 ? d.Y : d.Z;
+            float hi = i == 0 ? half.X : i == 1 ? half.Y : half.Z;
+            if (MathF.Abs(di) < 1e-12f)
+            {
+                if (oi < -hi || oi > hi) return false;
+                continue;
+            }
+            float t1 = (-hi - oi) / di, t2 = (hi - oi) / di;
+            // entering through the face the ray looks at: the low face when it runs towards +, else the high one
+            float s = di > 0f ? -1f : 1f;
+            if (t1 > t2) (t1, t2) = (t2, t1);
+            if (t1 > enter) { enter = t1; axis = i; side = s; }
+            if (t2 < exit) exit = t2;
+            if (enter > exit) return false;
+        }
+        if (axis < 0) return true; // inside
+        distance = enter;
+        var local = new JVector(axis == 0 ? side : 0f, axis == 1 ? side : 0f, axis == 2 ? side : 0f);
+        normal = JVector.Transform(JVector.Transform(local, cs.Transformation), body.Orientation);
+        return true;
+    }
+
+    /// <summary>Whether the box (centre, half extents, rotation) overlaps the shape where its body stands now.</summary>
+    internal static bool OverlapsBox(ColliderShape cs, Vector3 center, Vector3 halfExtents, Quaternion rotation)
+    {
+        var prim = SupportPrimitives.CreateBox(Vector3.Abs(halfExtents));
+        JVector jc = center;
+        JQuaternion jr = rotation;
+        var body = cs.RigidBody;
+        var bo = body.Orientation; var bp = body.Position;
+        return NarrowPhase.Overlap(in prim, in cs, in jr, in bo, in jc, in bp);
     }
 
     /// <summary>Nearest point of the collider to a world point; the point itself when it is inside.</summary>

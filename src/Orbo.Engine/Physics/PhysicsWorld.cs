@@ -70,6 +70,12 @@ public sealed partial class PhysicsWorld
         if (TreeRandom?.FieldType == typeof(Random)) TreeRandom.SetValue(tree, new Random(1));
     }
 
+    /// <summary>
+    /// Makes the physics library's world now if it is not made yet (it is made with the first body otherwise, and
+    /// its buffers take a millisecond or two): for a quiet frame before a level.
+    /// </summary>
+    public void Prepare() => _ = _j;
+
     /// <summary>Gravity in m/s² (default 9.81 down).</summary>
     public Vector3 Gravity { get => _j.Gravity; set => _j.Gravity = value; }
     /// <summary>Live colliders (for debugging and tools).</summary>

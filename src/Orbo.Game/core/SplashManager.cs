@@ -65,8 +65,22 @@ public sealed class SplashManager : Behaviour
         }
     }
 
+    /// <summary>
+    /// The splash frame that makes the anonymous id on a first run: the level's analytics start reads it, and made
+    /// there it would be stored (a file written through to the disk) in the frame that builds the level. This frame
+    /// comes after the start-up's own checks and well before the level's build, and is counted, not timed, so a
+    /// replay makes it in the same frame.
+    /// </summary>
+    const int UserIdFrame = 90;
+    /// <summary>The splash frame that makes the physics world the level's first body would make in the level's first frame.</summary>
+    const int PhysicsFrame = 100;
+    int _frames;
+
     protected override void Update()
     {
+        ++_frames;
+        if (_frames == UserIdFrame) OrboGamesUtility.GetUserId(World);
+        else if (_frames == PhysicsFrame) World.Physics.Prepare();
         if (canActivateScene && blackOut != null && !blackOut.ActiveSelf) blackOut.SetActive(true);
     }
 

@@ -13,6 +13,10 @@ public class CopyAndSceneTests
         public List<Transform> Points = new();
         public int[] Values = { 1, 2 };
         public Action? OnPing;
+        // declared loosely: what the value is decides, not the field's type
+        public object? Anything;
+        public Behaviour?[] Group = Array.Empty<Behaviour?>();
+        public readonly List<object> Mixed = new();
         public int Pings;
         public void Ping() => Pings++;
     }
@@ -28,6 +32,7 @@ public class CopyAndSceneTests
         var b = child.AddComponent<Holder>();
         a.Child = child; a.Sibling = b; a.Outside = outside.Transform; a.Points.Add(child.Transform);
         a.OnPing = b.Ping;
+        a.Anything = b; a.Group = new Behaviour?[] { b, null }; a.Mixed.Add(child); a.Mixed.Add("text");
 
         var copy = host.World.Instantiate(template);
         var ca = copy.GetComponent<Holder>()!;
@@ -39,6 +44,10 @@ public class CopyAndSceneTests
         Assert.Same(copy.Transform.GetChild(0), ca.Points[0]);
         Assert.NotSame(a.Points, ca.Points);
         Assert.NotSame(a.Values, ca.Values);
+        Assert.Same(cb, ca.Anything);
+        Assert.Equal(new Behaviour?[] { cb, null }, ca.Group);
+        Assert.NotSame(a.Mixed, ca.Mixed);
+        Assert.Equal(new object[] { copy.Transform.GetChild(0).SceneObject, "text" }, ca.Mixed);
         Assert.Equal(new Vector3(1, 2, 3), copy.Transform.GetChild(0).LocalPosition);
         ca.OnPing!();
         Assert.Equal(1, cb.Pings);

@@ -151,4 +151,31 @@ public class LifecycleTests
         host.World.NotifyQuit();
         Assert.Equal(new[] { "pause:True", "pause:False", "quit" }, p.Seen);
     }
+
+    [Fact]
+    public void Copy_made_switched_off_wakes_only_when_switched_on()
+    {
+        var host = new TestHost(frameTime: 0.02f);
+        var parent = host.Spawn("hand");
+        var template = new SceneObject("spear");
+        template.AddComponent<Recorder>();
+        template.AddChild("tip").AddComponent<Recorder>();
+        template.AddComponent<BoxCollider>();
+        int collidersBefore = host.World.Physics.Colliders.Count;
+
+        var copy = host.World.InstantiateInactive(template, parent.Transform);
+        var rs = copy.GetComponentsInChildren<Recorder>(includeInactive: true);
+        Assert.Equal(2, rs.Count);
+        Assert.Same(parent.Transform, copy.Transform.Parent);
+        Assert.False(copy.ActiveSelf);
+        host.Frames(2);
+        Assert.All(rs, r => Assert.Empty(r.Log));
+        Assert.Equal(collidersBefore, host.World.Physics.Colliders.Count);
+
+        copy.SetActive(true);
+        host.Frames(1);
+        Assert.All(rs, r => Assert.Equal(new[] { "Awake", "OnEnable", "Start", "FixedUpdate", "Update", "LateUpdate" }, r.Log));
+        Assert.Equal(collidersBefore + 1, host.World.Physics.Colliders.Count);
+        Assert.True(template.ActiveSelf); // the template is left as it was
+    }
 }

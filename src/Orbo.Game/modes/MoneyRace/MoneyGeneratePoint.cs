@@ -26,12 +26,13 @@ public sealed class MoneyGeneratePoint : Behaviour
         {
             int kind = moneyGenerationType == MoneyGenerationType.Random ? w.Random.Range(0, 3) : (int)moneyGenerationType;
             int value = kind == 0 ? 20 : kind == 1 ? 50 : 100;
-            var note = w.Resources.Load(MoneyNotes.TemplateFor(value), Transform);
-            if (note == null) continue;
+            // made switched off: a note wakes when it is shown, not with the whole pool in the level's first frame
+            var template = w.Resources.Template(MoneyNotes.TemplateFor(value));
+            if (template == null) continue;
+            var note = w.InstantiateInactive(template, Transform);
             int id = _gameManager != null ? _gameManager.moneyId++ : i;
             note.Name = MoneyText.Of(World).Plain(id);
             note.Transform.Position = Transform.Position;
-            note.SetActive(false);
             generatedMoneyList[i] = note;
         }
         ActivateMoneyQuick();

@@ -38,10 +38,10 @@ public sealed class ArrowController : Behaviour
         arrows.Clear();
         for (int i = 0; i < PoolSize; i++)
         {
-            var spear = World.Instantiate(template, Transform);
+            // made switched off: a spear wakes when it is first shown in the hand
+            var spear = World.InstantiateInactive(template, Transform);
             spear.Transform.LocalPosition = Vector3.Zero;
             spear.Transform.LocalRotation = Mathx.Euler(minArrowRotationValue, 0f, 0f);
-            spear.SetActive(false);
             var thrower = spear.GetComponent<ArrowThrow>();
             if (thrower != null)
             {
