@@ -16,7 +16,8 @@ internal static class KeypadPalette
     public static readonly Color LampHousing = Color.Hex(0x4A5566);
     public static readonly Color TraceTrue = Color.Hex(0x21E07A);
     public static readonly Color TraceFalse = Color.Hex(0xFF3B3B);
-    public static readonly Color Hint = new(0.18f, 0.45f, 1f, 0.75f);
+    // solid, so the keys' digits draw over the pattern instead of under a see-through line
+    public static readonly Color Hint = Color.Hex(0x6FA3F5);
     public static readonly Color Steel = Color.Hex(0x9AA6B8);
     public static readonly Color SteelDark = Color.Hex(0x5E6B7E);
     public static readonly Color DoorLeaf = Color.Hex(0x3E7BD9);

@@ -23,12 +23,15 @@ public sealed class MachineScoreboard : Behaviour
     /// <summary>The display's own labels, shown and hidden with the scoreboard (see <see cref="labelsWithin"/>).</summary>
     public TextMesh? captionText;
     /// <summary>
+    /// The scoreboard and the display's figures also hide while the machine is off a side of the screen, and the
+    /// scoreboard alone while it cannot clear the counters (see <see cref="MachineLabelFraming"/>).
     /// When above 0, the scoreboard and the display's figures show only while the player is this near (world
     /// units, along the ground): a machine at the end of a long track would otherwise hang its labels, kept
     /// readable from afar, under the counters at the top of the screen for the whole run.
     /// </summary>
     [LayoutRange(0, 1000)] public float labelsWithin;
-    bool _labelsShown = true;
+    bool _labelsShown = true, _boardShown = true;
+    MachineLabelFraming? _framing;
 
     readonly List<SceneObject> _runners = new();
     readonly List<List<SceneObject>> _stacks = new();
@@ -47,6 +50,7 @@ public sealed class MachineScoreboard : Behaviour
     protected override void Start()
     {
         machine ??= GetComponent<MoneyMachine>();
+        _framing = GetComponent<MachineLabelFraming>();
         var player = World.FindObjectOfType<OrboPlayerController>();
         if (player != null) { _player = 0; Add(player.SceneObject, player.cubes, PlayerColour); }
         foreach (var ai in World.FindObjectsOfType<KarakterAI>()) Add(ai.SceneObject, ai.cubes, ShirtOf(ai.SceneObject));
@@ -76,12 +80,14 @@ public sealed class MachineScoreboard : Behaviour
         var m = machine;
         if (m == null) return;
         var front = Transform.Position;
+        bool show = _framing == null || _framing.InView;
         if (labelsWithin > 0f && _player >= 0)
         {
             var d = _runners[_player].Transform.Position - front;
             d.Y = 0f;
-            ShowLabels(d.LengthSquared() < labelsWithin * labelsWithin);
+            show &= d.LengthSquared() < labelsWithin * labelsWithin;
         }
+        ShowLabels(show, show && (_framing == null || !_framing.BoardCrowded));
         for (int i = 0; i < _runners.Count; i++)
         {
             int n = _stacks[i].Count;
@@ -126,14 +132,17 @@ public sealed class MachineScoreboard : Behaviour
         }
     }
 
-    void ShowLabels(bool on)
+    /// <param name="figures">The display's caption and figures.</param>
+    /// <param name="board">The pips and the customers-left line over the display.</param>
+    void ShowLabels(bool figures, bool board)
     {
-        if (on == _labelsShown) return;
-        _labelsShown = on;
-        for (int i = 0; i < pips.Length; i++) if (pips[i] != null) pips[i]!.Enabled = on;
-        if (leftText != null) leftText.Enabled = on;
-        if (captionText != null) captionText.Enabled = on;
-        if (machine?.moneyText != null) machine.moneyText.Enabled = on;
+        if (figures == _labelsShown && board == _boardShown) return;
+        _labelsShown = figures;
+        _boardShown = board;
+        for (int i = 0; i < pips.Length; i++) if (pips[i] != null) pips[i]!.Enabled = board;
+        if (leftText != null) leftText.Enabled = board;
+        if (captionText != null) captionText.Enabled = figures;
+        if (machine?.moneyText != null) machine.moneyText.Enabled = figures;
     }
 
     // built once: the label changes only when a customer leaves

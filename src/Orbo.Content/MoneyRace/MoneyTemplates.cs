@@ -95,9 +95,17 @@ internal static class MoneyTemplates
     static SceneObject Spawn()
     {
         var o = new SceneObject("MoneySpawn");
-        o.AddComponent<MoneyGeneratePoint>();
-        var ring = Part(o, "Ring", MeshShape.Cylinder, new Vector3(0.9f, 0.02f, 0.9f), new Vector3(0f, 0.01f, 0f), Color.Hex(0xFFFFFF, 0.5f));
-        ring.GetComponent<MeshRenderer>()!.CastShadow = false;
+        var point = o.AddComponent<MoneyGeneratePoint>();
+        // a ring of the notes' green on the floor; its middle is the floor's colour until the next note fills it
+        var ring = o.AddChild("Ring");
+        var outline = Part(ring, "Outline", MeshShape.Cylinder, new Vector3(0.9f, 0.01f, 0.9f), Vector3.Zero, MoneyPalette.Note20 * 0.85f);
+        var middle = Part(ring, "Middle", MeshShape.Cylinder, new Vector3(0.72f, 0.01f, 0.72f), new Vector3(0f, 0.006f, 0f), MoneyPalette.Ground * 0.96f);
+        var fill = Part(ring, "Fill", MeshShape.Cylinder, Vector3.One, new Vector3(0f, 0.012f, 0f), MoneyPalette.Note20);
+        foreach (var part in new[] { outline, middle, fill }) part.GetComponent<MeshRenderer>()!.CastShadow = false;
+        var look = o.AddComponent<SpawnPointLook>();
+        look.point = point;
+        look.ring = ring;
+        look.fill = fill.Transform;
         return o;
     }
 
@@ -301,6 +309,9 @@ internal static class MoneyTemplates
         }
         scoreboard.leftText = Label(board, "Left", new Vector3(0f, 0.62f, 0f), 0.3f, Color.White, "");
         scoreboard.leftText.DrawOnTop = true;
+        var framing = o.AddComponent<MachineLabelFraming>();
+        framing.display = display.Transform;
+        framing.board = board.Transform;
 
         var par = o.AddChild("MoneyParticles", new Vector3(0f, 2.4f, 2.6f));
         par.Transform.LocalRotation = Mathx.Euler(-60f, 0f, 0f);

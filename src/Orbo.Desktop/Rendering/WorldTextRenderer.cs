@@ -139,10 +139,12 @@ public sealed unsafe class WorldTextRenderer : IDisposable
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(a, a, a, a); // premultiplied: the fade scales colour and coverage alike
         Rlgl.Normal3f(0, 0, 1);
-        Rlgl.TexCoord2f(0, 1); Rlgl.Vertex2f(left, top);
-        Rlgl.TexCoord2f(0, v1); Rlgl.Vertex2f(left, bottom);
-        Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex2f(right, bottom);
-        Rlgl.TexCoord2f(u1, 1); Rlgl.Vertex2f(right, top);
+        // rlgl gives a two-coordinate vertex its batch depth (about -1), which would push the label a unit behind its
+        // place: the quad lies in the label's own plane
+        Rlgl.TexCoord2f(0, 1); Rlgl.Vertex3f(left, top, 0f);
+        Rlgl.TexCoord2f(0, v1); Rlgl.Vertex3f(left, bottom, 0f);
+        Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex3f(right, bottom, 0f);
+        Rlgl.TexCoord2f(u1, 1); Rlgl.Vertex3f(right, top, 0f);
         Rlgl.End();
         Rlgl.SetTexture(0);
         Rlgl.PopMatrix();

@@ -106,6 +106,8 @@ public partial class UIManager : Behaviour
     bool _doubleOfferPaid;
     bool _failClaimPaid;
     Routine? _panelRoutine;
+    // set while the screen fades from a finished level to the next one (see HoldLevelStartItems)
+    bool _startItemsHeld;
 
     GameDatas? Data => _orboPrefab?.gameData;
     GameConfig? Config => _orboPrefab?.gameConfig;
@@ -210,6 +212,8 @@ public partial class UIManager : Behaviour
     /// </summary>
     public void BeginLevel()
     {
+        // the caption, dots and hints held back while the last level faded out belong to this one: show them now
+        if (_startItemsHeld) { _startItemsHeld = false; MakeEnableOperations(); }
         if (_panelRoutine != null) { StopRoutine(_panelRoutine); _panelRoutine = null; }
         _levelEndCounted = false;
         _doubleOfferPaid = false;
@@ -495,6 +499,7 @@ public partial class UIManager : Behaviour
     {
         RestartStep();
         MakeEnableOperations();
+        HoldLevelStartItems();
         HolderLinks.Fade(_orboPrefab)?.BlackIn("Level");
     }
 
@@ -507,7 +512,21 @@ public partial class UIManager : Behaviour
         Noise()?.PlaySFX(SoundIds.LevelEndButton);
         if (_orboPrefab != null) _orboPrefab.restartLevel = false;
         MakeEnableOperations();
+        HoldLevelStartItems();
         HolderLinks.Fade(_orboPrefab)?.BlackIn("Level");
+    }
+
+    /// <summary>
+    /// The panels are gone, but the next level's caption, dots and swipe or drag hint wait until that level is
+    /// built (<see cref="BeginLevel"/>): shown now they would hang over the old level's finish while the screen fades.
+    /// </summary>
+    void HoldLevelStartItems()
+    {
+        _startItemsHeld = true;
+        if (levelId != null) levelId.SceneObject.SetActive(false);
+        Show(levelProgressHolder, false);
+        Show(handPointerMovementDrag, false);
+        Show(handPointerMovementswipe, false);
     }
 
     public void MenuBtn() { World.Time.TimeScale = 1f; Pulse(HapticTypes.SoftImpact); }

@@ -91,6 +91,30 @@ public sealed class ScreenshotTests : IDisposable
         Assert.Contains("Notification due while away: 'We miss you'", output);
     }
 
+    [DisplayFact]
+    [Trait("Category", "Display")]
+    public void Keypad_digits_are_drawn_on_their_keys()
+    {
+        int level;
+        using (var host = new GameHost(seed: 1)) level = host.LevelOf("Keypad_VaultDoor");
+        string png = Path.Combine(_dir, "keypad.png");
+        var (code, output) = DesktopProcess.Run("--level", level.ToString(System.Globalization.CultureInfo.InvariantCulture), "--frames", "420", "--screenshot", png, "--data-dir", _dir);
+        Assert.True(code == 0, output);
+        var (w, h, pixels) = ReadPng(png);
+        // keys 3 and 9 (the right column, clear of the start hints): their middles as shares of the picture
+        foreach (var (cx, cy) in new[] { (0.668f, 0.718f), (0.668f, 0.906f) })
+        {
+            int dark = 0;
+            for (int y = (int)((cy - 0.012f) * h); y <= (int)((cy + 0.012f) * h); y++)
+                for (int x = (int)((cx - 0.02f) * w); x <= (int)((cx + 0.02f) * w); x++)
+                {
+                    var p = pixels[y * w + x];
+                    if (p.R + p.G + p.B < 250) dark++;
+                }
+            Assert.True(dark > 20, $"no digit in the middle of the key at ({cx}, {cy}): {dark} dark pixels");
+        }
+    }
+
     static unsafe (int W, int H, Color[] Pixels) ReadPng(string path)
     {
         var image = Raylib.LoadImage(path);

@@ -35,6 +35,36 @@ public class SpawnAndGateTests
         Assert.Equal(3, point.generatedMoneyList.Select(n => n!.Name).Distinct().Count());
     }
 
+    [Fact]
+    public void An_empty_spawn_point_fills_its_ring_while_the_next_note_comes_and_shows_nothing_once_used_up()
+    {
+        var f = new MoneyFixture();
+        var spawn = f.Make("MoneySpawn");
+        var point = spawn.GetComponent<MoneyGeneratePoint>()!;
+        var look = spawn.GetComponent<Orbo.Content.MoneyRace.SpawnPointLook>()!;
+        f.R.Frames(1);
+        Assert.Equal(1, look.State);
+        Assert.True(look.ring!.ActiveSelf);
+        Assert.False(look.fill!.SceneObject.ActiveSelf);
+        Assert.Equal(0.01f, look.ring.Transform.Position.Y, 3);
+        for (int take = 0; take < 3; take++)
+        {
+            f.Touch(point.generatedMoneyList[take]!);
+            f.R.Seconds(1);
+            if (take == 2) break;
+            Assert.Equal(2, look.State);
+            Assert.True(look.fill.SceneObject.ActiveSelf);
+            float early = look.fill.LocalScale.X;
+            f.R.Seconds(3);
+            Assert.True(look.fill.LocalScale.X > early * 2f, "the disc does not fill as the next note nears");
+            f.R.Seconds(1.2);
+            Assert.Equal(1, look.State);
+            Assert.False(look.fill.SceneObject.ActiveSelf);
+        }
+        Assert.Equal(0, look.State);
+        Assert.False(look.ring.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

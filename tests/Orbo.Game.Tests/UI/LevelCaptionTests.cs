@@ -61,4 +61,22 @@ public class LevelCaptionTests
         ui.HideCountDownTimer();
         Assert.Equal("", ui.timerValueText.text);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_next_levels_caption_waits_for_that_level_instead_of_showing_over_the_old_finish(bool next)
+    {
+        var (w, ui, _) = Make(3);
+        ui.levelProgressHolder = w.Obj("Progress");
+        if (next) ui.NextLevelExecute(); else ui.RetryLevelExecute();
+        Assert.False(ui.levelId!.SceneObject.ActiveSelf);
+        Assert.False(ui.levelProgressHolder.ActiveSelf);
+
+        w.Data.levelInd = next ? 4 : 3;
+        ui.BeginLevel();
+        Assert.True(ui.levelId.SceneObject.ActiveSelf);
+        Assert.True(ui.levelProgressHolder.ActiveSelf);
+        Assert.Equal(next ? "LEVEL 4" : "LEVEL 3", ui.levelId.text);
+    }
 }
