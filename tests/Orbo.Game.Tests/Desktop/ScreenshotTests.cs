@@ -52,7 +52,9 @@ public sealed class ScreenshotTests : IDisposable
     {
         string png = Path.Combine(_dir, "start.png");
         string report = Path.Combine(_dir, "report.json");
-        var (code, output) = DesktopProcess.Run("--frames", "120", "--screenshot", png, "--report", report, "--data-dir", _dir);
+        // a second into the splash: its closing fade comes in its own seconds of real time, which a loaded machine
+        // reaches within fewer frames
+        var (code, output) = DesktopProcess.Run("--frames", "60", "--screenshot", png, "--report", report, "--data-dir", _dir);
         Assert.True(code == 0, output);
         var (w, h, pixels) = ReadPng(png);
         Assert.Equal(9f / 16f, (float)w / h, 2);
