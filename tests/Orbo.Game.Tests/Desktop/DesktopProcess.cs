@@ -23,7 +23,23 @@ public static class DesktopProcess
 
     public static (int Code, string Output) Run(params string[] args) => RunWith(null, args);
 
+    /// <summary>
+    /// Runs the program. A window the display server refused to open is tried again, twice: many windows opening at
+    /// once on one shared X server now and then overrun its queue of new connections, and the program reports that
+    /// refusal as it should; the test is about the run, not about the server.
+    /// </summary>
     public static (int Code, string Output) RunWith(IDictionary<string, string>? environment, params string[] args)
+    {
+        var result = RunOnce(environment, args);
+        for (int retry = 0; retry < 2 && result.Code == 1 && result.Output.Contains("The window could not be opened: the display", StringComparison.Ordinal); retry++)
+        {
+            Thread.Sleep(250 * (retry + 1));
+            result = RunOnce(environment, args);
+        }
+        return result;
+    }
+
+    static (int Code, string Output) RunOnce(IDictionary<string, string>? environment, string[] args)
     {
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         if (environment != null) foreach (var kv in environment) psi.Environment[kv.Key] = kv.Value;
