@@ -156,10 +156,14 @@ public sealed partial class GameHost
                 // splash frame, not by the collection before the level's build
                 if (!_layoutsToCheck) _collectOnFrame = World.Time.FrameCount + CollectFramesAfterLoad;
             }
-            // (not in the first frame, which only shows the splash: the start-up waits for nothing it does not show)
-            // the templates, once all are made, are settled the same way in frames of their own: the collection
-            // after the checks then has only the checks' own survivors to move
-            else if (World.Time.FrameCount > 0 && PrepareTemplates()) { _collectOnFrame = World.Time.FrameCount + CollectFramesAfterLoad; _settleAfterCollect = true; }
+            // Templates are made from the second frame (the first only shows the splash, and the start-up waits for
+            // nothing it does not show). Once all are made they are settled in frames of their own, so the collection
+            // after the checks has only the checks' survivors to move.
+            else if (World.Time.FrameCount > 0 && PrepareTemplates())
+            {
+                _collectOnFrame = World.Time.FrameCount + CollectFramesAfterLoad;
+                _settleAfterCollect = true;
+            }
         }
         else if (_notifications is { IsLoaded: false } && World.Scenes.Current == SplashSceneName) _notifications.Load();
         if (World.Time.FrameCount + 1 == _collectOnFrame) CollectAfterLoad();
