@@ -24,16 +24,16 @@ public static class DesktopProcess
     public static (int Code, string Output) Run(params string[] args) => RunWith(null, args);
 
     /// <summary>
-    /// Runs the program. A window the display server refused to open is tried again, twice: many windows opening at
-    /// once on one shared X server now and then overrun its queue of new connections, and the program reports that
-    /// refusal as it should; the test is about the run, not about the server.
+    /// Runs the program. A window the display server refused to open is tried again, up to three times, waiting a
+    /// second longer each time: with many windows opening at once, a shared X server now and then refuses new
+    /// connections for a while. The program reports that refusal as it should; the test is about the run.
     /// </summary>
     public static (int Code, string Output) RunWith(IDictionary<string, string>? environment, params string[] args)
     {
         var result = RunOnce(environment, args);
-        for (int retry = 0; retry < 2 && result.Code == 1 && result.Output.Contains("The window could not be opened: the display", StringComparison.Ordinal); retry++)
+        for (int retry = 0; retry < 3 && result.Code == 1 && result.Output.Contains("The window could not be opened: the display", StringComparison.Ordinal); retry++)
         {
-            Thread.Sleep(250 * (retry + 1));
+            Thread.Sleep(1000 * (retry + 1));
             result = RunOnce(environment, args);
         }
         return result;
